@@ -1,0 +1,5 @@
+namespace Wrenchworks.Bench;
+internal static class Program
+{
+    private static void Main(string[] args) => BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+}

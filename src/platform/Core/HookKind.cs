@@ -1,0 +1,13 @@
+namespace Wrenchworks.Platform;
+
+internal enum HookKind
+{
+    Awake,
+    OnEnable,
+    OnDisable,
+    Start,
+    Update,
+    FixedUpdate,
+    OnGUI,
+    OnDestroy,
+}

@@ -1,0 +1,286 @@
+namespace Wrenchworks.Platform;
+
+/// <summary>A node of the scene graph: name, tag, layer, active flag, transform and components.</summary>
+public sealed class SceneObject : EngineObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private int _layer;
+
+    /// <summary>Creates an object in the scene being built, or else in the active scene.</summary>
+    public SceneObject(string name = "Object", Transform? parent = null, bool active = true)
+    {
+        Name = name;
+        _activeSelf = active;
+        Transform = new Transform();
+        Transform.Attach(this);
+        _components.Add(Transform);
+        var scene = parent?.SceneObject.Scene ?? Runtime.Current?.Scenes.SceneForNewObjects;
+        if (parent is not null)
+        {
+            Scene = scene;
+            Transform.AttachToParent(parent);
+        }
+        else
+        {
+            Scene = scene;
+            scene?.AddRoot(this);
+        }
+        RefreshActivation();
+    }
+
+    public Transform Transform { get; }
+
+    public string Tag { get; set; } = Untagged;
+
+    /// <summary>Layer 0..31; values outside are clamped.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = Math.Clamp(value, 0, 31);
+    }
+
+    public Scene? Scene { get; private set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+
+    public void SetActive(bool value)
+    {
+        if (IsDestroyed || _activeSelf == value) return;
+        _activeSelf = value;
+        RefreshActivation();
+    }
+
+    /// <summary>Sets the own active flag of an object that is being copied, before it comes to life.</summary>
+    internal void SetActiveSilently(bool value) => _activeSelf = value;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} cannot be added as a component", nameof(type));
+        return AddComponent((Component)Activator.CreateInstance(type, nonPublic: true)!);
+    }
+
+    private Component AddComponent(Component component)
+    {
+        component.Attach(this);
+        _components.Add(component);
+        if (component is Behaviour behaviour && IsLive && _activeInHierarchy) Lifecycle.Activate(behaviour);
+        return component;
+    }
+
+    /// <summary>Adds a component without running its hooks; used while copying.</summary>
+    internal void AddComponentSilently(Component component)
+    {
+        component.Attach(this);
+        _components.Add(component);
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in _components)
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+    }
+
+    /// <summary>First component of a type on this object or below it, in hierarchy order.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Components of a type on this object and below it: depth first, parent before children, siblings in order.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return;
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+            child.SceneObject.CollectInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.SceneObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Sends a message to every live behaviour on this object that has a public method of that name.</summary>
+    public void SendMessage(string operation, object? argument = null)
+    {
+        foreach (var c in _components.ToArray())
+            if (c is Behaviour b && !b.IsDestroyed) OperationInvoker.TryInvoke(b, operation, argument, logMissing: false);
+    }
+
+    internal bool IsLive => Scene is { IsLive: true } && !IsDestroyed;
+
+    /// <summary>Recomputes active-in-hierarchy for this subtree and runs the enable and disable hooks.</summary>
+    internal void RefreshActivation()
+    {
+        var parent = Transform.Parent;
+        var now = _activeSelf && !IsDestroyed && (parent is null || parent.SceneObject._activeInHierarchy);
+        var changed = now != _activeInHierarchy;
+        _activeInHierarchy = now;
+        if (changed && IsLive)
+        {
+            foreach (var c in _components.ToArray())
+            {
+                if (c is not Behaviour b || b.IsDestroyed) continue;
+                if (now) Lifecycle.Activate(b);
+                else Lifecycle.Deactivate(b);
+            }
+        }
+        if (!changed) return;
+        foreach (var child in Transform.Children.ToArray())
+            child.SceneObject.RefreshActivation();
+    }
+
+    /// <summary>Brings a freshly built subtree to life: creation and enabling hooks in hierarchy order.</summary>
+    internal void GoLive()
+    {
+        if (!_activeInHierarchy || IsDestroyed) return;
+        foreach (var c in _components.ToArray())
+            if (c is Behaviour b && !b.IsDestroyed) Lifecycle.Activate(b);
+        foreach (var child in Transform.Children.ToArray())
+            child.SceneObject.GoLive();
+    }
+
+    internal void SetSceneRecursive(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in Transform.Children) child.SceneObject.SetSceneRecursive(scene);
+    }
+
+    internal void MoveToScene(Scene? scene)
+    {
+        if (Transform.Parent is not null || scene is null || Scene == scene) return;
+        Scene?.RemoveRoot(this);
+        scene.AddRoot(this);
+        SetSceneRecursive(scene);
+    }
+
+    /// <summary>Removes this subtree now: disabling and destroying hooks, then every reference reads as absent.</summary>
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        foreach (var child in Transform.Children.ToArray()) child.SceneObject.DestroyNow();
+        var wasLive = IsLive;
+        foreach (var c in _components.ToArray())
+        {
+            if (c is Behaviour b && wasLive) Lifecycle.Destroy(b);
+            c.IsDestroyed = true;
+        }
+        _activeInHierarchy = false;
+        if (Transform.Parent is { } parent) parent.RemoveChild(Transform);
+        else Scene?.RemoveRoot(this);
+        IsDestroyed = true;
+    }
+
+    public static SceneObject? Find(string name)
+    {
+        var runtime = Runtime.Current;
+        if (runtime is null) return null;
+        foreach (var scene in runtime.Scenes.LoadedScenes)
+            foreach (var root in scene.Roots)
+            {
+                var found = FindActiveByName(root, name);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    private static SceneObject? FindActiveByName(SceneObject obj, string name)
+    {
+        if (!obj._activeInHierarchy) return null;
+        if (obj.Name == name) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindActiveByName(child.SceneObject, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first live behaviour of a type among all loaded objects (active ones only unless asked).</summary>
+    public static T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        var runtime = Runtime.Current;
+        if (runtime is null) return null;
+        foreach (var scene in runtime.Scenes.LoadedScenes)
+            foreach (var root in scene.Roots)
+            {
+                foreach (var found in root.GetComponentsInChildren<T>(includeInactive))
+                    if (found is EngineObject { IsDestroyPending: false }) return found;
+            }
+        return null;
+    }
+
+    public static List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        var runtime = Runtime.Current;
+        if (runtime is null) return list;
+        foreach (var scene in runtime.Scenes.LoadedScenes)
+            foreach (var root in scene.Roots)
+                foreach (var found in root.GetComponentsInChildren<T>(includeInactive))
+                    if (found is EngineObject { IsDestroyPending: false }) list.Add(found);
+        return list;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Wrenchworks.Platform;
+
+public enum Space
+{
+    /// <summary>The object's own axes.</summary>
+    Self,
+    World,
+}

@@ -1,0 +1,8 @@
+namespace Wrenchworks.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,48 @@
+namespace Wrenchworks.Platform;
+
+/// <summary>A loaded scene: its root objects and the per-scene state of engine systems (such as its physics world).</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly Dictionary<Type, object> _features = new();
+
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Position in the build list; -1 for scenes outside it.</summary>
+    public int BuildIndex { get; }
+
+    /// <summary>Hooks run for objects of a live scene; a scene being built comes to life when it is complete.</summary>
+    public bool IsLive { get; internal set; }
+
+    public bool IsLoaded { get; internal set; }
+
+    public List<SceneObject> Roots => _roots;
+
+    internal void AddRoot(SceneObject obj)
+    {
+        if (!_roots.Contains(obj)) _roots.Add(obj);
+    }
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    /// <summary>The state a system keeps for this scene, made on first use.</summary>
+    public T Feature<T>(Func<T> create) where T : class
+    {
+        if (_features.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var made = create();
+        _features[typeof(T)] = made;
+        return made;
+    }
+
+    public T? FindFeature<T>() where T : class => _features.TryGetValue(typeof(T), out var f) ? (T)f : null;
+
+    internal IEnumerable<object> Features => _features.Values;
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,169 @@
+namespace Wrenchworks.Platform;
+
+/// <summary>The build list and the loaded scenes of a runtime; loads happen at the end of a frame.</summary>
+public sealed class SceneDirector
+{
+    private readonly Runtime _runtime;
+    private readonly List<SceneDefinition> _buildList;
+    private readonly List<Scene> _loaded = new();
+    private readonly List<Scene> _loadedView = new();
+    private readonly List<SceneLoadOperation> _pending = new();
+    private Scene? _untitled;
+
+    internal SceneDirector(Runtime runtime, IEnumerable<SceneDefinition> buildList)
+    {
+        _runtime = runtime;
+        _buildList = buildList.ToList();
+        PersistentScene = new Scene("DontDestroyOnLoad", -1) { IsLive = true, IsLoaded = true };
+    }
+
+    public IReadOnlyList<SceneDefinition> BuildList => _buildList;
+
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Holds the objects that survive scene loads.</summary>
+    public Scene PersistentScene { get; }
+
+    /// <summary>The loaded scenes, the surviving objects' scene last.</summary>
+    public IReadOnlyList<Scene> LoadedScenes
+    {
+        get
+        {
+            _loadedView.Clear();
+            _loadedView.AddRange(_loaded);
+            _loadedView.Add(PersistentScene);
+            return _loadedView;
+        }
+    }
+
+    internal Scene? BuildingScene { get; private set; }
+
+    /// <summary>Where an object made without a parent goes: the scene being built, else the active one.</summary>
+    internal Scene SceneForNewObjects => BuildingScene ?? ActiveScene ?? Untitled();
+
+    public int IndexOf(string name) => _buildList.FindIndex(d => d.Name == name);
+
+    public void Load(string name, LoadSceneMode mode = LoadSceneMode.Single) => Enqueue(name, mode, immediate: true);
+
+    public void Load(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => Enqueue(buildIndex, mode, immediate: true);
+
+    public SceneLoadOperation LoadAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Enqueue(name, mode, immediate: false);
+
+    public SceneLoadOperation LoadAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => Enqueue(buildIndex, mode, immediate: false);
+
+    /// <summary>Loads a scene right now, outside the frame loop (hosts and tests use it to start).</summary>
+    public Scene? LoadNow(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var op = MakeOperation(IndexOf(name), name, mode);
+        if (op.Failed) return null;
+        Build(op);
+        return Activate(op);
+    }
+
+    private SceneLoadOperation Enqueue(string name, LoadSceneMode mode, bool immediate)
+        => Enqueue(MakeOperation(IndexOf(name), name, mode), immediate);
+
+    private SceneLoadOperation Enqueue(int buildIndex, LoadSceneMode mode, bool immediate)
+        => Enqueue(MakeOperation(buildIndex, $"#{buildIndex}", mode), immediate);
+
+    private SceneLoadOperation MakeOperation(int index, string asked, LoadSceneMode mode)
+    {
+        var valid = index >= 0 && index < _buildList.Count;
+        if (!valid) Log.Error($"Scene {asked} is not in the build list");
+        return new SceneLoadOperation(valid ? _buildList[index] : null, index, mode);
+    }
+
+    private SceneLoadOperation Enqueue(SceneLoadOperation op, bool immediate)
+    {
+        if (op.Failed) return op;
+        op.Immediate = immediate;
+        _pending.Add(op);
+        return op;
+    }
+
+    /// <summary>Builds and activates requested scenes; called at the end of each frame.</summary>
+    internal void ProcessPending()
+    {
+        if (_pending.Count == 0) return;
+        var batch = _pending.ToArray();
+        _pending.Clear();
+        foreach (var op in batch)
+        {
+            if (op.Staged is null)
+            {
+                Build(op);
+                if (!op.Immediate)
+                {
+                    op.Progress = 0.9f;
+                    _pending.Add(op);
+                    continue;
+                }
+            }
+            if (!op.AllowSceneActivation)
+            {
+                _pending.Add(op);
+                continue;
+            }
+            Activate(op);
+        }
+    }
+
+    private void Build(SceneLoadOperation op)
+    {
+        var definition = op.Definition!;
+        var scene = new Scene(definition.Name, op.BuildIndex);
+        op.Staged = scene;
+        BuildingScene = scene;
+        try
+        {
+            definition.Build(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Building scene {definition.Name} failed: {e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            BuildingScene = null;
+        }
+    }
+
+    private Scene Activate(SceneLoadOperation op)
+    {
+        var scene = op.Staged!;
+        if (op.Mode == LoadSceneMode.Single) UnloadAll();
+        _loaded.Add(scene);
+        scene.IsLoaded = true;
+        if (op.Mode == LoadSceneMode.Single || ActiveScene is null) ActiveScene = scene;
+        scene.IsLive = true;
+        foreach (var root in scene.Roots.ToArray()) root.GoLive();
+        Log.Info($"Scene {scene.Name} loaded");
+        op.Complete();
+        return scene;
+    }
+
+    private void UnloadAll()
+    {
+        foreach (var scene in _loaded.ToArray()) Unload(scene);
+        _loaded.Clear();
+        ActiveScene = null;
+        _untitled = null;
+    }
+
+    private void Unload(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray()) root.DestroyNow();
+        scene.IsLive = false;
+        scene.IsLoaded = false;
+        _runtime.NotifySceneUnloaded(scene);
+    }
+
+    private Scene Untitled()
+    {
+        if (_untitled is not null) return _untitled;
+        _untitled = new Scene("Untitled", -1) { IsLive = true, IsLoaded = true };
+        _loaded.Add(_untitled);
+        ActiveScene = _untitled;
+        return _untitled;
+    }
+}
