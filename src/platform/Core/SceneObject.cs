@@ -267,7 +267,7 @@ public sealed class SceneObject : EngineObject
             foreach (var root in scene.Roots)
             {
                 foreach (var found in root.GetComponentsInChildren<T>(includeInactive))
-                    if (found is EngineObject { IsDestroyPending: false }) return found;
+                    if (!IsGoing(found)) return found;
             }
         return null;
     }
@@ -280,7 +280,17 @@ public sealed class SceneObject : EngineObject
         foreach (var scene in runtime.Scenes.LoadedScenes)
             foreach (var root in scene.Roots)
                 foreach (var found in root.GetComponentsInChildren<T>(includeInactive))
-                    if (found is EngineObject { IsDestroyPending: false }) list.Add(found);
+                    if (!IsGoing(found)) list.Add(found);
         return list;
+    }
+
+    /// <summary>Whether a component or any object above it is to be destroyed at the end of this frame.</summary>
+    private static bool IsGoing(object found)
+    {
+        if (found is not Component c) return false;
+        if (c.IsDestroyPending) return true;
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.IsDestroyPending) return true;
+        return false;
     }
 }

@@ -108,7 +108,7 @@ public static class MathHelper
     public static float MoveTowardsAngle(float current, float target, float maxDelta)
     {
         var delta = DeltaAngle(current, target);
-        return MathF.Abs(delta) <= maxDelta ? current + delta : current + MathF.Sign(delta) * maxDelta;
+        return MathF.Abs(delta) <= maxDelta ? target : current + MathF.Sign(delta) * maxDelta;
     }
 
     /// <summary>Critically damped smoothing towards a target; <paramref name="velocity"/> carries the state.</summary>

@@ -1,0 +1,119 @@
+namespace Wrenchworks.Platform.Tests.Core;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly Runtime _runtime = new();
+
+    public void Dispose() => _runtime.Dispose();
+
+    [Fact]
+    public void Hooks_run_in_order_across_activation_first_frame_and_destroy()
+    {
+        var obj = new SceneObject("A");
+        var r = obj.AddComponent<Recorder>();
+        Assert.Equal(new[] { "Awake", "OnEnable" }, r.Journal);
+
+        _runtime.RunFrames(2);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "Update" }, r.Journal);
+
+        r.Journal.Clear();
+        obj.SetActive(false);
+        _runtime.RunFrames(1);
+        obj.SetActive(true);
+        _runtime.RunFrames(1);
+        Assert.Equal(new[] { "OnDisable", "OnEnable", "Update" }, r.Journal);
+
+        r.Journal.Clear();
+        EngineObject.Destroy(obj);
+        Assert.False(obj == null);
+        _runtime.RunFrames(1);
+        Assert.Equal(new[] { "Update", "OnDisable", "OnDestroy" }, r.Journal);
+        Assert.True(obj == null);
+        Assert.True(r == null);
+    }
+
+    [Fact]
+    public void An_object_placed_inactive_is_created_on_its_first_activation()
+    {
+        var parent = new SceneObject("Parent", active: false);
+        var child = new SceneObject("Child", parent.Transform);
+        var r = child.AddComponent<Recorder>();
+        _runtime.RunFrames(3);
+        Assert.Empty(r.Journal);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+
+        parent.SetActive(true);
+        _runtime.RunFrames(1);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update" }, r.Journal);
+    }
+
+    [Fact]
+    public void A_disabled_behaviour_gets_no_frame_hooks_and_starts_only_when_enabled()
+    {
+        var obj = new SceneObject("A");
+        var r = obj.AddComponent<Recorder>();
+        r.Enabled = false;
+        _runtime.RunFrames(2);
+        Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable" }, r.Journal);
+        r.Enabled = true;
+        _runtime.RunFrames(1);
+        Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update" }, r.Journal);
+    }
+
+    [Fact]
+    public void Delayed_destroy_waits_for_game_time()
+    {
+        var obj = new SceneObject("A");
+        EngineObject.Destroy(obj, 0.5f);
+        _runtime.RunSeconds(0.4f);
+        Assert.False(obj == null);
+        _runtime.RunSeconds(0.2f);
+        Assert.True(obj == null);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void An_exception_in_one_hook_is_logged_and_the_others_still_run()
+    {
+        using var log = Log.Capture();
+        new SceneObject("Bad").AddComponent<Thrower>();
+        var good = new SceneObject("Good").AddComponent<Recorder>();
+        _runtime.RunFrames(1);
+        Assert.Contains("Update", good.Journal);
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("Thrower.Update on Bad", StringComparison.Ordinal) && m.Contains("boom", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Components_below_an_object_come_in_hierarchy_order()
+    {
+        var root = new SceneObject("root");
+        var a = new SceneObject("a", root.Transform);
+        var a1 = new SceneObject("a1", a.Transform);
+        var b = new SceneObject("b", root.Transform, active: false);
+        var b1 = new SceneObject("b1", b.Transform);
+        foreach (var o in new[] { root, a, a1, b, b1 }) o.AddComponent<Recorder>().Label = o.Name;
+
+        Assert.Equal(new[] { "root", "a", "a1" }, root.GetComponentsInChildren<Recorder>().Select(r => r.Label));
+        Assert.Equal(new[] { "root", "a", "a1", "b", "b1" }, root.GetComponentsInChildren<Recorder>(includeInactive: true).Select(r => r.Label));
+        Assert.Equal("b", root.Transform.Find("b")!.Name);
+        Assert.Equal("a1", root.Transform.Find("a/a1")!.Name);
+        Assert.Null(root.Transform.Find("a1"));
+        Assert.Equal("b", root.Transform.GetChild(1)!.Name);
+        Assert.Null(root.Transform.GetChild(5));
+    }
+
+    [Fact]
+    public void FindFirst_finds_a_live_behaviour_and_skips_destroyed_ones()
+    {
+        var first = new SceneObject("first").AddComponent<Recorder>();
+        var second = new SceneObject("second").AddComponent<Recorder>();
+        Assert.Same(first, SceneObject.FindFirst<Recorder>());
+        EngineObject.Destroy(first.SceneObject);
+        Assert.Same(second, SceneObject.FindFirst<Recorder>());
+    }
+}

@@ -1,0 +1,104 @@
+namespace Wrenchworks.Platform.Tests.Core;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly Runtime _runtime;
+
+    public SceneTests()
+    {
+        _runtime = new Runtime(new[]
+        {
+            new SceneDefinition("First", _ => new SceneObject("FirstThing").AddComponent<Recorder>()),
+            new SceneDefinition("Second", _ => new SceneObject("SecondThing").AddComponent<Recorder>()),
+        });
+    }
+
+    public void Dispose() => _runtime.Dispose();
+
+    [Fact]
+    public void Loading_replaces_the_scene_at_the_end_of_the_frame_and_survivors_stay()
+    {
+        _runtime.Scenes.LoadNow("First");
+        var first = SceneObject.Find("FirstThing")!;
+        var recorder = first.GetComponent<Recorder>()!;
+        var survivor = new SceneObject("Survivor");
+        EngineObject.DontDestroyOnLoad(survivor);
+
+        SceneManager.LoadScene("Second");
+        Assert.Equal("First", SceneManager.ActiveSceneName);
+        _runtime.RunFrames(1);
+
+        Assert.Equal("Second", SceneManager.ActiveSceneName);
+        Assert.True(first == null);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "OnDisable", "OnDestroy" }, recorder.Journal);
+        Assert.False(survivor == null);
+        Assert.NotNull(SceneObject.Find("SecondThing"));
+        Assert.NotNull(SceneObject.Find("Survivor"));
+    }
+
+    [Fact]
+    public void Hooks_of_a_built_scene_run_only_after_the_builder_has_set_every_field()
+    {
+        var sawLabel = "";
+        var runtime = new Runtime(new[]
+        {
+            new SceneDefinition("Wired", _ =>
+            {
+                var r = new SceneObject("R").AddComponent<LabelReader>();
+                r.Label = "wired";
+                r.Seen = s => sawLabel = s;
+            }),
+        });
+        runtime.Scenes.LoadNow("Wired");
+        Assert.Equal("wired", sawLabel);
+        runtime.Dispose();
+    }
+
+    private sealed class LabelReader : Behaviour
+    {
+        public string Label = "";
+        public Action<string>? Seen;
+
+        protected internal override void Awake() => Seen?.Invoke(Label);
+    }
+
+    [Fact]
+    public void An_asynchronous_load_reports_progress_then_done()
+    {
+        _runtime.Scenes.LoadNow("First");
+        var op = SceneManager.LoadSceneAsync(1)!;
+        Assert.Equal(0f, op.Progress);
+        Assert.False(op.IsDone);
+        _runtime.RunFrames(1);
+        Assert.Equal(0.9f, op.Progress);
+        Assert.False(op.IsDone);
+        Assert.Equal("First", SceneManager.ActiveSceneName);
+        _runtime.RunFrames(1);
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("Second", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void An_additive_load_keeps_the_loaded_scene()
+    {
+        _runtime.Scenes.LoadNow("First");
+        SceneManager.LoadScene("Second", LoadSceneMode.Additive);
+        _runtime.RunFrames(1);
+        Assert.Equal("First", SceneManager.ActiveSceneName);
+        Assert.NotNull(SceneObject.Find("FirstThing"));
+        Assert.NotNull(SceneObject.Find("SecondThing"));
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_nothing_changes()
+    {
+        using var log = Log.Capture();
+        _runtime.Scenes.LoadNow("First");
+        var op = SceneManager.LoadSceneAsync("Nowhere")!;
+        _runtime.RunFrames(1);
+        Assert.True(op.Failed);
+        Assert.Equal("First", SceneManager.ActiveSceneName);
+        Assert.True(log.Contains(LogLevel.Error, "Nowhere"));
+    }
+}
