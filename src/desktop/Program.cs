@@ -1,5 +1,6 @@
 namespace Wrenchworks.Desktop;
+
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args) => DesktopCommandLine.Run(args);
 }

@@ -1,0 +1,30 @@
+namespace Wrenchworks.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public string? Scene { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public float? Seconds { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool ShowFps { get; init; }
+
+    public bool ListScenes { get; init; }
+}

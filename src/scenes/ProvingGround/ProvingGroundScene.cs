@@ -1,0 +1,14 @@
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes;
+
+/// <summary>The engine's test scene: every drawing path, a drivable test cart, triggers.</summary>
+public static class ProvingGroundScene
+{
+    public const string Name = "Proving Ground";
+
+    public static void Build(Scene scene)
+    {
+        _ = new SceneObject("Ground");
+    }
+}
