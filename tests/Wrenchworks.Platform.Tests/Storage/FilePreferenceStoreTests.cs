@@ -1,0 +1,211 @@
+using System.Text;
+
+namespace Wrenchworks.Platform.Tests.Storage;
+
+public sealed class FilePreferenceStoreTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+    private readonly LogCapture _log = Log.Capture();
+
+    private string StorePath => _folder.PathOf("preferences.json");
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+
+    private int Warnings => _log.Messages(LogLevel.Warning).Count();
+
+    [Fact]
+    public void Values_of_every_kind_survive_a_new_store_on_the_same_file()
+    {
+        var store = new FilePreferenceStore(StorePath);
+        store.SetInt("Coins", -1500);
+        store.SetFloat("Sensitivity", 0.1f);
+        store.SetFloat("Odd", float.NaN);
+        store.SetFloat("Far", float.NegativeInfinity);
+        store.SetString("Name", "Mia \"Wrench\" Kovač €");
+        store.SetString("Empty", "");
+        store.SetInt("Gone", 7);
+        store.DeleteKey("Gone");
+
+        var reloaded = new FilePreferenceStore(StorePath);
+
+        Assert.Equal(-1500, reloaded.GetInt("Coins"));
+        Assert.Equal(0.1f, reloaded.GetFloat("Sensitivity"));
+        Assert.True(float.IsNaN(reloaded.GetFloat("Odd")));
+        Assert.Equal(float.NegativeInfinity, reloaded.GetFloat("Far"));
+        Assert.Equal("Mia \"Wrench\" Kovač €", reloaded.GetString("Name", " "));
+        Assert.Equal("", reloaded.GetString("Empty", " "));
+        Assert.True(reloaded.HasKey("Empty"));
+        Assert.False(reloaded.HasKey("Gone"));
+        Assert.Equal(0, Warnings);
+    }
+
+    [Fact]
+    public void A_read_of_the_wrong_kind_returns_the_default_after_a_reload()
+    {
+        var store = new FilePreferenceStore(StorePath);
+        store.SetInt("Coins", 500);
+        store.SetFloat("Sensitivity", 2.5f);
+        store.SetString("Name", "Mia");
+
+        var reloaded = new FilePreferenceStore(StorePath);
+
+        Assert.Equal(-1f, reloaded.GetFloat("Coins", -1f));
+        Assert.Equal(" ", reloaded.GetString("Coins", " "));
+        Assert.Equal(-1, reloaded.GetInt("Sensitivity", -1));
+        Assert.Equal(-1, reloaded.GetInt("Name", -1));
+        Assert.Equal(500, reloaded.GetInt("Coins", -1));
+    }
+
+    [Fact]
+    public void A_missing_file_is_a_fresh_store_and_nothing_is_written_before_a_change()
+    {
+        var store = new FilePreferenceStore(_folder.PathOf("new", "preferences.json"));
+
+        Assert.False(store.HasKey("Coins"));
+        Assert.Equal(500, store.GetInt("Coins", 500));
+        Assert.False(File.Exists(store.FilePath));
+        Assert.Equal(0, Warnings);
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("truncated")]
+    [InlineData("not JSON")]
+    [InlineData("binary garbage")]
+    [InlineData("not an object")]
+    [InlineData("only values of the wrong type")]
+    public void A_damaged_file_is_recovered_from_the_last_good_copy_with_one_warning(string damage)
+    {
+        var store = new FilePreferenceStore(StorePath);
+        store.SetInt("Coins", 100);
+        store.SetString("Name", "Mia");
+        store.SetInt("Coins", 250);
+        File.WriteAllBytes(StorePath, Damaged(damage, File.ReadAllBytes(StorePath)));
+
+        var recovered = new FilePreferenceStore(StorePath);
+
+        Assert.Equal(100, recovered.GetInt("Coins"));
+        Assert.Equal("Mia", recovered.GetString("Name"));
+        Assert.Equal(1, Warnings);
+        Assert.True(_log.Contains(LogLevel.Warning, "restored the last good copy"));
+
+        recovered.SetInt("Coins", 300);
+        Assert.Equal(300, new FilePreferenceStore(StorePath).GetInt("Coins"));
+        Assert.Equal(100, new FilePreferenceStore(recovered.LastGoodPath).GetInt("Coins"));
+        Assert.Equal(1, Warnings);
+    }
+
+    [Fact]
+    public void A_damaged_file_without_a_usable_last_good_copy_starts_afresh_and_the_game_goes_on()
+    {
+        var store = new FilePreferenceStore(StorePath);
+        store.SetInt("Coins", 100);
+        store.SetInt("Coins", 250);
+        File.WriteAllText(StorePath, "{\"Coins\":");
+        File.WriteAllText(store.LastGoodPath, "");
+
+        var fresh = new FilePreferenceStore(StorePath);
+
+        Assert.False(fresh.HasKey("Coins"));
+        Assert.Equal(1, Warnings);
+        Assert.True(_log.Contains(LogLevel.Warning, "starting with fresh preferences"));
+        fresh.SetInt("Coins", 5);
+        Assert.Equal(5, new FilePreferenceStore(StorePath).GetInt("Coins"));
+    }
+
+    [Fact]
+    public void Values_of_the_wrong_type_are_dropped_one_by_one_and_the_rest_is_kept()
+    {
+        File.WriteAllText(StorePath, """
+            {
+              "Coins": { "kind": "int", "value": 42 },
+              "Activity": { "kind": "int", "value": 2.5 },
+              "Sensitivity": { "kind": "float", "value": "fast" },
+              "Name": { "kind": "string", "value": 7 },
+              "Colour": { "kind": "colour", "value": 1 },
+              "Bare": 3
+            }
+            """);
+        File.WriteAllText(StorePath + ".last-good", """{ "Coins": { "kind": "int", "value": 1 } }""");
+
+        var store = new FilePreferenceStore(StorePath);
+
+        Assert.Equal(42, store.GetInt("Coins"));
+        foreach (var key in new[] { "Activity", "Sensitivity", "Name", "Colour", "Bare" }) Assert.False(store.HasKey(key), key);
+        var warning = Assert.Single(_log.Messages(LogLevel.Warning));
+        Assert.Contains("\"Activity\", \"Sensitivity\", \"Name\", \"Colour\", \"Bare\"", warning, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_crash_before_the_rename_leaves_the_old_file_whole_and_the_next_load_gets_a_whole_store(bool tornTemporary)
+    {
+        var store = new FilePreferenceStore(StorePath);
+        store.SetInt("Coins", 100);
+        store.SetString("Name", "Mia");
+        var before = File.ReadAllBytes(StorePath);
+        store.BeforeReplace = () =>
+        {
+            if (tornTemporary) File.WriteAllBytes(store.TemporaryPath, File.ReadAllBytes(store.TemporaryPath)[..20]);
+            throw new InvalidOperationException("simulated crash");
+        };
+
+        Assert.Throws<InvalidOperationException>(() => store.SetInt("Coins", 999));
+
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+        var afterCrash = new FilePreferenceStore(StorePath);
+        Assert.Equal(100, afterCrash.GetInt("Coins"));
+        Assert.Equal("Mia", afterCrash.GetString("Name"));
+        Assert.Equal(0, Warnings);
+
+        afterCrash.SetInt("Coins", 999);
+        var next = new FilePreferenceStore(StorePath);
+        Assert.Equal(999, next.GetInt("Coins"));
+        Assert.Equal("Mia", next.GetString("Name"));
+    }
+
+    [Theory]
+    [InlineData("the folder is a file")]
+    [InlineData("the temporary name is taken by a folder")]
+    public void A_failed_write_warns_once_keeps_the_values_and_a_later_write_saves_them_all(string failure)
+    {
+        // Permissions do not stop the root user that tests may run as, so the failures are made by paths.
+        var blocker = _folder.PathOf("blocked");
+        var path = failure == "the folder is a file" ? Path.Combine(blocker, "preferences.json") : StorePath;
+        if (failure == "the folder is a file") File.WriteAllText(blocker, "");
+        else Directory.CreateDirectory(StorePath + ".tmp");
+        var store = new FilePreferenceStore(path);
+
+        store.SetInt("Coins", 100);
+        store.SetString("Name", "Mia");
+
+        Assert.Equal(100, store.GetInt("Coins"));
+        Assert.Equal("Mia", store.GetString("Name"));
+        Assert.Equal(1, Warnings);
+        Assert.True(_log.Contains(LogLevel.Warning, "could not be saved"));
+
+        if (failure == "the folder is a file") File.Delete(blocker);
+        else Directory.Delete(StorePath + ".tmp");
+        store.SetFloat("Sensitivity", 0.5f);
+        var reloaded = new FilePreferenceStore(path);
+        Assert.Equal(100, reloaded.GetInt("Coins"));
+        Assert.Equal("Mia", reloaded.GetString("Name"));
+        Assert.Equal(0.5f, reloaded.GetFloat("Sensitivity"));
+    }
+
+    private static byte[] Damaged(string damage, byte[] good) => damage switch
+    {
+        "empty" => [],
+        "truncated" => good[..(good.Length / 2)],
+        "not JSON" => Encoding.UTF8.GetBytes("Coins=250\nName=Mia\n"),
+        "binary garbage" => [0xFF, 0xFE, 0x00, 0x13, 0x88],
+        "not an object" => Encoding.UTF8.GetBytes("[250, \"Mia\"]"),
+        "only values of the wrong type" => Encoding.UTF8.GetBytes("""{ "Coins": { "kind": "int", "value": "lots" } }"""),
+        _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+    };
+}
