@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Wrenchworks.Platform;
+
+/// <summary>
+/// The root of a retained user interface. Its layout works in a reference frame (1280×720 by default) that is
+/// scaled to the window; canvases draw in ascending <see cref="SortOrder"/>, ties in the order they came to life.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private static int _nextSequence;
+
+    public int SortOrder;
+
+    public float ReferenceWidth = Screen.DefaultWidth;
+
+    public float ReferenceHeight = Screen.DefaultHeight;
+
+    /// <summary>0 scales with the window's width, 1 with its height, values between blend the two.</summary>
+    public float MatchWidthOrHeight = 0.5f;
+
+    [NonSerialized] internal int Sequence;
+
+    /// <summary>Screen pixels per reference pixel.</summary>
+    public float Scale
+    {
+        get
+        {
+            var byWidth = MathF.Log(Screen.Width / MathF.Max(ReferenceWidth, 1f));
+            var byHeight = MathF.Log(Screen.Height / MathF.Max(ReferenceHeight, 1f));
+            return MathF.Exp(byWidth + (byHeight - byWidth) * MathHelper.Clamp01(MatchWidthOrHeight));
+        }
+    }
+
+    /// <summary>The canvas in reference pixels: the window's size divided by the scale.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var scale = Scale;
+            return new Vector2(Screen.Width / scale, Screen.Height / scale);
+        }
+    }
+
+    /// <summary>Appends the graphics to draw, in drawing order: depth first, parents before children, siblings in order.</summary>
+    public void CollectGraphics(List<Graphic> into) => Collect(SceneObject, GroupState.Open, into);
+
+    protected internal override void OnEnable()
+    {
+        Sequence = ++_nextSequence;
+        PointerEventSystem.Current?.AddCanvas(this);
+    }
+
+    protected internal override void OnDisable() => PointerEventSystem.Current?.RemoveCanvas(this);
+
+    private static void Collect(SceneObject obj, GroupState parentState, List<Graphic> into)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var state = parentState.With(obj);
+        if (!state.Visible) return;
+        foreach (var c in obj.Components)
+            if (c is Graphic { IsActiveAndEnabled: true } graphic) into.Add(graphic);
+        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, state, into);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Wrenchworks.Platform;
+
+/// <summary>Base of the widgets the player works with: an interactable flag and a visual state for the host.</summary>
+public abstract class Selectable : Behaviour, IPointerTarget
+{
+    public bool Interactable = true;
+
+    public bool AcceptsPointer => Interactable && IsActiveAndEnabled && GroupState.At(Transform).Interactable;
+
+    /// <summary>The image that shows the widget's state, on the same object.</summary>
+    public Image? Image => GetComponent<Image>();
+
+    public SelectableState State
+    {
+        get
+        {
+            if (!AcceptsPointer) return SelectableState.Disabled;
+            var events = PointerEventSystem.Current;
+            if (events is null) return SelectableState.Normal;
+            if (ReferenceEquals(events.PressedTarget, this)) return SelectableState.Pressed;
+            return ReferenceEquals(events.HoveredTarget, this) ? SelectableState.Highlighted : SelectableState.Normal;
+        }
+    }
+
+    public virtual void OnPointerDown(PointerEvent e) { }
+
+    public virtual void OnPointerDrag(PointerEvent e) { }
+
+    public virtual void OnPointerUp(PointerEvent e) { }
+
+    public virtual void OnPointerClick(PointerEvent e) { }
+}

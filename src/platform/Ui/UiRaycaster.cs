@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Wrenchworks.Platform;
+
+/// <summary>
+/// The ray caster of a canvas's graphics, on the canvas's object. Its priority is the canvas's sort order unless a
+/// subclass says otherwise. Hidden (alpha 0) branches and branches whose groups do not block raycasts are passed through.
+/// </summary>
+public class UiRaycaster : PointerRaycaster
+{
+    public override int SortPriority => GetComponent<Canvas>()?.SortOrder ?? 0;
+
+    public override void Raycast(Vector2 screenPoint, List<PointerHit> hits)
+    {
+        var depth = 0;
+        Visit(SceneObject, GroupState.Open, screenPoint, hits, ref depth);
+    }
+
+    private void Visit(SceneObject obj, GroupState parentState, Vector2 point, List<PointerHit> hits, ref int depth)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var state = parentState.With(obj);
+        if (!state.Visible || !state.BlocksRaycasts) return;
+        foreach (var c in obj.Components)
+        {
+            if (c is not Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic) continue;
+            depth++;
+            if (graphic.ScreenRect.Contains(point)) hits.Add(new PointerHit(obj, this, depth));
+        }
+        foreach (var child in obj.Transform.Children) Visit(child.SceneObject, state, point, hits, ref depth);
+    }
+}
