@@ -71,7 +71,7 @@ internal sealed class WindowHost
     private bool Frame(float deltaTime, string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
         _runtime.Tick(deltaTime);
         if (_options.ShowFps) Raylib.DrawFPS(8, 8);
         var saved = screenshotPath is null || ScreenCapture.Save(screenshotPath);
