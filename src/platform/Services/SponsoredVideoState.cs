@@ -1,0 +1,8 @@
+namespace Wrenchworks.Platform;
+
+public enum SponsoredVideoState
+{
+    Playing,
+    Completed,
+    Skipped,
+}

@@ -1,0 +1,13 @@
+namespace Wrenchworks.Platform.Tests.Services;
+
+/// <summary>Records what would have been started instead of starting it.</summary>
+public sealed class RecordingLauncher : IProcessLauncher
+{
+    public List<(string Program, string Argument)> Started { get; } = new();
+
+    public bool Start(string program, string argument)
+    {
+        Started.Add((program, argument));
+        return true;
+    }
+}
