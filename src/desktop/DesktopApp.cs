@@ -17,11 +17,11 @@ internal static class DesktopApp
             return 0;
         }
         if (!AreValid(options)) return 2;
-        var dataFolder = DataFolder(options.DataDir);
-        Log.OpenFile(Path.Combine(dataFolder, "wrenchworks.log"));
+        GamePaths.DataDirectoryOverride = options.DataDir;
+        Log.OpenFile(GamePaths.LogFile);
         try
         {
-            return RunGame(options, dataFolder);
+            return RunGame(options);
         }
         finally
         {
@@ -29,9 +29,9 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunGame(DesktopOptions options, string dataFolder)
+    private static int RunGame(DesktopOptions options)
     {
-        using var runtime = new Runtime(BuildList.Scenes, new MemoryPreferenceStore());
+        using var runtime = new Runtime(BuildList.Scenes, new FilePreferenceStore(GamePaths.PreferencesFile));
         var startScene = options.Scene ?? BuildList.Scenes[0].Name;
         if (runtime.Scenes.IndexOf(startScene) < 0)
         {
@@ -40,7 +40,7 @@ internal static class DesktopApp
         }
         var seconds = options.Seconds ?? DefaultRunSeconds;
         if (options.Headless) return HeadlessLoop.Run(runtime, startScene, seconds);
-        var host = new WindowHost(runtime, options, dataFolder);
+        var host = new WindowHost(runtime, options);
         return host.Run(startScene);
     }
 
@@ -59,15 +59,5 @@ internal static class DesktopApp
     {
         Console.Error.WriteLine(message);
         return false;
-    }
-
-    private static string DataFolder(string? asked)
-    {
-        if (!string.IsNullOrWhiteSpace(asked)) return Path.GetFullPath(asked);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrWhiteSpace(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(root, "wrenchworks");
     }
 }

@@ -11,14 +11,16 @@ internal sealed class WindowHost
 
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
-    private readonly string _dataFolder;
+    private HostDrawing? _drawing;
 
-    public WindowHost(Runtime runtime, DesktopOptions options, string dataFolder)
+    public WindowHost(Runtime runtime, DesktopOptions options)
     {
         _runtime = runtime;
         _options = options;
-        _dataFolder = dataFolder;
     }
+
+    /// <summary>When set, every frame's timings are recorded here (the frame-time harness).</summary>
+    public FrameProfile? Profile { get; init; }
 
     private bool TakesScreenshot => _options.Screenshot is not null;
 
@@ -27,11 +29,15 @@ internal sealed class WindowHost
         OpenWindow();
         try
         {
+            using var drawing = new HostDrawing(_runtime);
+            _drawing = drawing;
             _runtime.Scenes.LoadNow(startScene);
+            if (Profile is not null) return RunProfiled();
             return TakesScreenshot ? RunForScreenshot() : RunInteractive();
         }
         finally
         {
+            _drawing = null;
             Raylib.CloseWindow();
         }
     }
@@ -40,20 +46,20 @@ internal sealed class WindowHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (!TakesScreenshot) flags |= ConfigFlags.VSyncHint;
+        if (!TakesScreenshot && Profile is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Wrenchworks");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TakesScreenshot ? 0 : FrameTiming.TargetFps);
+        Raylib.SetTargetFPS(TakesScreenshot || Profile is not null ? 0 : FrameTiming.TargetFps);
         if (_options.Fullscreen) Raylib.ToggleFullscreen();
     }
 
     private int RunInteractive()
     {
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_drawing!.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
-            var screenshot = Raylib.IsKeyPressed(KeyboardKey.F12) ? ScreenCapture.TimestampedPath(_dataFolder) : null;
+            var screenshot = Raylib.IsKeyPressed(KeyboardKey.F12) ? ScreenCapture.TimestampedPath(GamePaths.ScreenshotsDirectory) : null;
             var deltaTime = IsPausedByFocus() ? 0f : FrameTiming.Clamp(Raylib.GetFrameTime());
             Frame(deltaTime, screenshot);
         }
@@ -67,15 +73,30 @@ internal sealed class WindowHost
         return Frame(FrameTiming.FixedFrameTime, _options.Screenshot) ? 0 : 1;
     }
 
+    private int RunProfiled()
+    {
+        while (!Profile!.IsFull && !Raylib.WindowShouldClose()) Frame(FrameTiming.FixedFrameTime, null);
+        return 0;
+    }
+
     /// <summary>Draws one frame; false when a screenshot was asked for and could not be saved.</summary>
     private bool Frame(float deltaTime, string? screenshotPath)
     {
+        var drawing = _drawing!;
+        Profile?.BeginFrame();
+        drawing.BeforeTick();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _runtime.Tick(deltaTime);
+        Profile?.BeginSection();
+        drawing.DrawInterface();
         if (_options.ShowFps) Raylib.DrawFPS(8, 8);
+        Profile?.EndUi();
         var saved = screenshotPath is null || ScreenCapture.Save(screenshotPath);
+        Profile?.BeginSection();
         Raylib.EndDrawing();
+        Profile?.EndPresent();
+        Profile?.EndFrame();
         return saved;
     }
 

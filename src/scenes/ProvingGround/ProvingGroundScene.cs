@@ -9,6 +9,6 @@ public static class ProvingGroundScene
 
     public static void Build(Scene scene)
     {
-        _ = new SceneObject("Ground");
+        ProvingGroundUi.Build();
     }
 }

@@ -1,0 +1,79 @@
+using Raylib_cs;
+using Wrenchworks.Platform;
+using GameAxis = Wrenchworks.Platform.GamepadAxis;
+using GameButton = Wrenchworks.Platform.GamepadButton;
+
+namespace Wrenchworks.Desktop;
+
+/// <summary>Writes raylib's keyboard, mouse and first gamepad into the runtime's input source each frame.</summary>
+internal sealed class InputFeeder
+{
+    private const int Gamepad = 0;
+
+    /// <summary>Stick noise below this reads as centred.</summary>
+    private const float StickDeadZone = 0.15f;
+
+    private static readonly (GameButton Game, Raylib_cs.GamepadButton Raylib)[] GamepadButtons =
+    [
+        (GameButton.A, Raylib_cs.GamepadButton.RightFaceDown), (GameButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (GameButton.X, Raylib_cs.GamepadButton.RightFaceLeft), (GameButton.Y, Raylib_cs.GamepadButton.RightFaceUp),
+        (GameButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1), (GameButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (GameButton.Back, Raylib_cs.GamepadButton.MiddleLeft), (GameButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (GameButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb), (GameButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
+        (GameButton.DPadUp, Raylib_cs.GamepadButton.LeftFaceUp), (GameButton.DPadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (GameButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft), (GameButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+    ];
+
+    private readonly Runtime _runtime;
+    private bool _hadFocus = true;
+
+    public InputFeeder(Runtime runtime) => _runtime = runtime;
+
+    public void Feed()
+    {
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var source = _runtime.GetSystem<InputSystem>()?.Source;
+        if (source is null) return;
+        var focused = Raylib.IsWindowFocused();
+        if (!focused)
+        {
+            if (_hadFocus) source.ReleaseAll();
+            _hadFocus = false;
+            return;
+        }
+        _hadFocus = true;
+        foreach (var (key, raylibKey) in KeyboardMap.Pairs) source.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        FeedMouse(source);
+        FeedGamepad(source);
+    }
+
+    private static void FeedMouse(InputSource source)
+    {
+        source.SetPointerPositionFromTop(Raylib.GetMousePosition());
+        source.SetPointerButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        source.SetPointerButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        source.SetPointerButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        source.AddScroll(Raylib.GetMouseWheelMove());
+    }
+
+    private static void FeedGamepad(InputSource source)
+    {
+        if (!Raylib.IsGamepadAvailable(Gamepad)) return;
+        source.SetGamepadAxis(GameAxis.LeftStickX, Stick(Raylib_cs.GamepadAxis.LeftX));
+        source.SetGamepadAxis(GameAxis.LeftStickY, -Stick(Raylib_cs.GamepadAxis.LeftY));
+        source.SetGamepadAxis(GameAxis.RightStickX, Stick(Raylib_cs.GamepadAxis.RightX));
+        source.SetGamepadAxis(GameAxis.RightStickY, -Stick(Raylib_cs.GamepadAxis.RightY));
+        source.SetGamepadAxis(GameAxis.LeftTrigger, Trigger(Raylib_cs.GamepadAxis.LeftTrigger));
+        source.SetGamepadAxis(GameAxis.RightTrigger, Trigger(Raylib_cs.GamepadAxis.RightTrigger));
+        foreach (var (game, raylib) in GamepadButtons) source.SetGamepadButton(game, Raylib.IsGamepadButtonDown(Gamepad, raylib));
+    }
+
+    private static float Stick(Raylib_cs.GamepadAxis axis)
+    {
+        var value = Raylib.GetGamepadAxisMovement(Gamepad, axis);
+        return MathF.Abs(value) < StickDeadZone ? 0f : value;
+    }
+
+    /// <summary>raylib reports triggers from -1 (released) to 1 (pulled).</summary>
+    private static float Trigger(Raylib_cs.GamepadAxis axis) => (Raylib.GetGamepadAxisMovement(Gamepad, axis) + 1f) / 2f;
+}

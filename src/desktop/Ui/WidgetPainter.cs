@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+using Wrenchworks.Platform;
+using Color = Wrenchworks.Platform.Color;
+using Image = Wrenchworks.Platform.Image;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Wrenchworks.Desktop;
+
+/// <summary>Draws the retained widgets of every live canvas, in canvas order, parents before children.</summary>
+internal sealed class WidgetPainter
+{
+    private static readonly Color HandleColor = new(0.95f, 0.95f, 0.95f);
+
+    private readonly Runtime _runtime;
+    private readonly FontLibrary _fonts;
+    private readonly List<Graphic> _graphics = new();
+    private readonly List<Slider> _sliders = new();
+
+    public WidgetPainter(Runtime runtime, FontLibrary fonts)
+    {
+        _runtime = runtime;
+        _fonts = fonts;
+    }
+
+    public void Draw()
+    {
+        var events = _runtime.GetSystem<PointerEventSystem>();
+        if (events is null) return;
+        foreach (var canvas in events.Canvases)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            _graphics.Clear();
+            _sliders.Clear();
+            canvas.CollectGraphics(_graphics);
+            var scale = canvas.Scale;
+            foreach (var graphic in _graphics) DrawGraphic(graphic, scale);
+            foreach (var slider in _sliders) DrawHandle(slider);
+        }
+    }
+
+    private void DrawGraphic(Graphic graphic, float scale)
+    {
+        switch (graphic)
+        {
+            case Image image:
+                DrawImage(image);
+                break;
+            case TextLabel label:
+                DrawLabel(label, scale);
+                break;
+        }
+    }
+
+    private void DrawImage(Image image)
+    {
+        var rect = image.ScreenRect;
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        var selectable = image.GetComponent<Selectable>();
+        if (selectable is Slider slider) _sliders.Add(slider);
+        var colour = RaylibColors.From(image.EffectiveColor * StateTint(selectable));
+        switch (image.FillMethod)
+        {
+            case ImageFill.Horizontal:
+                Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width * image.FillAmount, rect.Height), colour);
+                break;
+            case ImageFill.Radial:
+                var radius = MathF.Min(rect.Width, rect.Height) / 2f;
+                Raylib.DrawCircleSector(rect.Center, radius, -90f, -90f + 360f * image.FillAmount, 36, colour);
+                break;
+            default:
+                Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), colour);
+                break;
+        }
+    }
+
+    private static Color StateTint(Selectable? selectable) => selectable?.State switch
+    {
+        SelectableState.Highlighted => new Color(0.9f, 0.9f, 0.9f),
+        SelectableState.Pressed => new Color(0.7f, 0.7f, 0.7f),
+        SelectableState.Disabled => new Color(0.6f, 0.6f, 0.6f, 0.5f),
+        _ => Color.White,
+    };
+
+    private static void DrawHandle(Slider slider)
+    {
+        var rect = slider.GetComponent<UiRect>()?.ScreenRect ?? Rect.Zero;
+        if (rect.Width <= 0f) return;
+        var centre = new Vector2(rect.X + rect.Width * slider.NormalizedValue, rect.Center.Y);
+        var alpha = slider.Image?.EffectiveColor.A ?? 1f;
+        var tint = HandleColor * StateTint(slider);
+        Raylib.DrawCircleV(centre, MathF.Max(rect.Height * 0.75f, 6f), RaylibColors.From(tint.WithAlpha(tint.A * alpha)));
+    }
+
+    private void DrawLabel(TextLabel label, float scale)
+    {
+        if (label.Text.Length == 0) return;
+        var rect = label.ScreenRect;
+        var size = label.FontSize * scale;
+        var measured = _fonts.Measure(label.Text, size, label.Bold);
+        var position = TextLayout.Place(rect, measured, label.Alignment);
+        _fonts.Draw(label.Text, position, size, label.Bold, RaylibColors.From(label.EffectiveColor));
+    }
+}

@@ -1,0 +1,17 @@
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes;
+
+/// <summary>Counts the clicks of the proving ground's button on its label.</summary>
+public sealed class ClickCounter : Behaviour
+{
+    public TextLabel? Label;
+
+    public int Clicks;
+
+    public void CountClick()
+    {
+        Clicks++;
+        if (Label != null) Label!.Text = $"Clicked {Clicks} time{(Clicks == 1 ? "" : "s")}";
+    }
+}
