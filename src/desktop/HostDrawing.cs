@@ -9,6 +9,7 @@ internal sealed class HostDrawing : IDisposable
     private readonly FontLibrary _fonts;
     private readonly InputFeeder _input;
     private readonly WidgetPainter _widgets;
+    private readonly OverlayPainter _overlays;
 
     public HostDrawing(Runtime runtime)
     {
@@ -16,15 +17,22 @@ internal sealed class HostDrawing : IDisposable
         _fonts = new FontLibrary();
         _input = new InputFeeder(runtime);
         _widgets = new WidgetPainter(runtime, _fonts);
+        _overlays = new OverlayPainter(runtime, _fonts);
+        runtime.Services.Set<IClipboard>(new RaylibClipboard());
     }
 
-    public bool QuitRequested => false;
+    /// <summary>The game asked to quit (its quit operation); the window then closes.</summary>
+    public bool QuitRequested => _runtime.Services.Find<IApplicationService>() is { IsQuitRequested: true };
 
     /// <summary>Feeds the frame's input before the runtime takes its snapshot.</summary>
     public void BeforeTick() => _input.Feed();
 
     /// <summary>After the frame: widgets, then the GUI's draw commands, then overlays.</summary>
-    public void DrawInterface() => _widgets.Draw();
+    public void DrawInterface()
+    {
+        _widgets.Draw();
+        _overlays.Draw();
+    }
 
     public void Dispose() => _fonts.Dispose();
 }
