@@ -1,25 +1,30 @@
+using System.Numerics;
+
 namespace Wrenchworks.Platform;
 
-/// <summary>A short line of text over the game that goes away by itself; it survives scene loads.</summary>
+/// <summary>A short line of text near the bottom of the service canvas that goes away by itself.</summary>
 public sealed class ScreenNotice : Behaviour
 {
     public const string ObjectName = "Screen Notice";
     public const float DefaultSeconds = 2f;
 
-    public string Text { get; private set; } = "";
+    private TextLabel _label = null!;
+
+    public string Text => _label.Text;
 
     public float SecondsLeft { get; private set; }
 
     /// <summary>Shows the text for some seconds of real time; a new notice replaces the one on screen.</summary>
     public static void Show(string text, float seconds = DefaultSeconds)
     {
-        if (Runtime.Current is null)
+        var canvas = ServiceCanvas.Get();
+        if (canvas is null)
         {
             Log.Info(text);
             return;
         }
-        var notice = SceneObject.FindFirst<ScreenNotice>(includeInactive: true) ?? Create();
-        notice.Text = text;
+        var notice = canvas.GetComponentInChildren<ScreenNotice>(includeInactive: true) ?? Create(canvas.Transform);
+        notice._label.Text = text;
         notice.SecondsLeft = float.IsFinite(seconds) ? Math.Max(seconds, 0f) : DefaultSeconds;
         notice.SceneObject.SetActive(true);
     }
@@ -30,10 +35,16 @@ public sealed class ScreenNotice : Behaviour
         if (SecondsLeft <= 0f) SceneObject.SetActive(false);
     }
 
-    private static ScreenNotice Create()
+    private static ScreenNotice Create(Transform canvas)
     {
-        var obj = new SceneObject(ObjectName, active: false);
-        DontDestroyOnLoad(obj);
-        return obj.AddComponent<ScreenNotice>();
+        var rect = ServiceCanvas.AddWidget(ObjectName, canvas, AnchorPreset.BottomCenter, new Vector2(0, -80), new Vector2(560, 56));
+        var root = rect.SceneObject;
+        root.SetActive(false);
+        var backdrop = root.AddComponent<Image>();
+        backdrop.Color = new Color(0.05f, 0.05f, 0.08f, 0.85f);
+        backdrop.RaycastTarget = false;
+        var notice = root.AddComponent<ScreenNotice>();
+        notice._label = ServiceCanvas.AddLabel("Text", root.Transform, AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero, 24);
+        return notice;
     }
 }

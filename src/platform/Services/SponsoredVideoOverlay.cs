@@ -1,45 +1,114 @@
+using System.Numerics;
+
 namespace Wrenchworks.Platform;
 
 /// <summary>
-/// The full-screen sponsored video. It lives on an object that survives scene loads and plays
+/// The full-screen sponsored video on the service canvas: a dark screen over the game with the network's
+/// name, a progress bar, the countdown to the reward and a close button that skips the video. It plays
 /// the video forward every frame, whatever the time scale.
 /// </summary>
 public sealed class SponsoredVideoOverlay : Behaviour
 {
     public const string ObjectName = "Sponsored Video";
+    public const string Title = "Sponsored video";
+    public const string CloseText = "Close";
+
+    private static readonly Color Backdrop = new(0.02f, 0.02f, 0.04f, 0.94f);
+    private static readonly Color ScreenColor = new(0.16f, 0.18f, 0.24f);
+    private static readonly Color Bar = new(1f, 0.75f, 0.1f);
+
+    private TextLabel _network = null!;
+    private TextLabel _countdown = null!;
+    private Image _progress = null!;
+    private string[] _countdownTexts = Array.Empty<string>();
+    private int _shownNumber = -1;
 
     public SponsoredVideo? Video { get; private set; }
+
+    /// <summary>The close button; pressing it skips the video unless its time is up.</summary>
+    public Button CloseButton { get; private set; } = null!;
+
+    public TextLabel CountdownLabel => _countdown;
 
     /// <summary>Puts the video on screen; false when no runtime is running to show it.</summary>
     internal static bool Present(SponsoredVideo video)
     {
-        if (Runtime.Current is null)
+        var canvas = ServiceCanvas.Get();
+        if (canvas is null)
         {
             Log.Warning($"No runtime is running; the sponsored video on {video.Slot} was not shown");
             return false;
         }
-        var overlay = SceneObject.FindFirst<SponsoredVideoOverlay>(includeInactive: true) ?? Create();
+        var overlay = canvas.GetComponentInChildren<SponsoredVideoOverlay>(includeInactive: true) ?? Create(canvas.Transform);
         overlay.Play(video);
         return true;
     }
 
-    /// <summary>The viewer's close button: skips the video unless its time is up.</summary>
     public void Close() => Video?.Close();
 
-    protected internal override void Update() => Video?.Advance();
-
-    private static SponsoredVideoOverlay Create()
+    protected internal override void Update()
     {
-        var obj = new SceneObject(ObjectName, active: false);
-        DontDestroyOnLoad(obj);
-        return obj.AddComponent<SponsoredVideoOverlay>();
+        if (Video is null) return;
+        Video.Advance();
+        if (Video is not null) ShowProgress(Video);
+    }
+
+    private static SponsoredVideoOverlay Create(Transform canvas)
+    {
+        var root = ServiceCanvas.AddWidget(ObjectName, canvas, AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero).SceneObject;
+        root.SetActive(false);
+        root.AddComponent<Image>().Color = Backdrop;
+        var overlay = root.AddComponent<SponsoredVideoOverlay>();
+        overlay.Build(root.Transform);
+        return overlay;
+    }
+
+    private void Build(Transform root)
+    {
+        var title = ServiceCanvas.AddLabel("Title", root, AnchorPreset.TopCenter, new Vector2(0, 40), new Vector2(800, 60), 40);
+        title.Text = Title;
+        title.Bold = true;
+        _network = ServiceCanvas.AddLabel("Network", root, AnchorPreset.TopCenter, new Vector2(0, 100), new Vector2(800, 36), 24);
+        var screen = ServiceCanvas.AddWidget("Screen", root, AnchorPreset.MiddleCenter, new Vector2(0, 10), new Vector2(640, 360));
+        screen.SceneObject.AddComponent<Image>().Color = ScreenColor;
+        var bar = ServiceCanvas.AddWidget("Progress", screen.Transform, AnchorPreset.StretchBottom, Vector2.Zero, new Vector2(0, 10));
+        _progress = bar.SceneObject.AddComponent<Image>();
+        _progress.Color = Bar;
+        _progress.FillMethod = ImageFill.Horizontal;
+        _countdown = ServiceCanvas.AddLabel("Countdown", root, AnchorPreset.BottomCenter, new Vector2(0, -90), new Vector2(600, 48), 30);
+        CloseButton = BuildCloseButton(root);
+    }
+
+    private Button BuildCloseButton(Transform root)
+    {
+        var rect = ServiceCanvas.AddWidget("Close", root, AnchorPreset.TopRight, new Vector2(-24, 24), new Vector2(140, 52));
+        rect.SceneObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.15f);
+        var button = rect.SceneObject.AddComponent<Button>();
+        ServiceCanvas.AddLabel("Label", rect.Transform, AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero, 24).Text = CloseText;
+        button.onClick.AddListener(Close);
+        return button;
     }
 
     private void Play(SponsoredVideo video)
     {
         Video = video;
         video.Finished += OnFinished;
+        _network.Text = $"Network {video.Slot.Network} · {video.Slot.Placement}";
+        var seconds = (int)MathF.Ceiling(video.Length);
+        _countdownTexts = new string[seconds + 1];
+        for (var i = 0; i <= seconds; i++) _countdownTexts[i] = $"Reward in {i} s";
+        _shownNumber = -1;
+        ShowProgress(video);
         SceneObject.SetActive(true);
+    }
+
+    private void ShowProgress(SponsoredVideo video)
+    {
+        _progress.FillAmount = video.Length > 0f ? 1f - video.SecondsLeft / video.Length : 1f;
+        var number = Math.Clamp(video.CountdownNumber, 0, _countdownTexts.Length - 1);
+        if (number == _shownNumber) return;
+        _shownNumber = number;
+        _countdown.Text = _countdownTexts[number];
     }
 
     private void OnFinished(SponsoredVideo video)
