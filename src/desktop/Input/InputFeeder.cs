@@ -10,9 +10,6 @@ internal sealed class InputFeeder
 {
     private const int Gamepad = 0;
 
-    /// <summary>Stick noise below this reads as centred.</summary>
-    private const float StickDeadZone = 0.15f;
-
     private static readonly (GameButton Game, Raylib_cs.GamepadButton Raylib)[] GamepadButtons =
     [
         (GameButton.A, Raylib_cs.GamepadButton.RightFaceDown), (GameButton.B, Raylib_cs.GamepadButton.RightFaceRight),
@@ -68,11 +65,8 @@ internal sealed class InputFeeder
         foreach (var (game, raylib) in GamepadButtons) source.SetGamepadButton(game, Raylib.IsGamepadButtonDown(Gamepad, raylib));
     }
 
-    private static float Stick(Raylib_cs.GamepadAxis axis)
-    {
-        var value = Raylib.GetGamepadAxisMovement(Gamepad, axis);
-        return MathF.Abs(value) < StickDeadZone ? 0f : value;
-    }
+    /// <summary>Raw deflection: the bindings apply their own dead zones.</summary>
+    private static float Stick(Raylib_cs.GamepadAxis axis) => Raylib.GetGamepadAxisMovement(Gamepad, axis);
 
     /// <summary>raylib reports triggers from -1 (released) to 1 (pulled).</summary>
     private static float Trigger(Raylib_cs.GamepadAxis axis) => (Raylib.GetGamepadAxisMovement(Gamepad, axis) + 1f) / 2f;
