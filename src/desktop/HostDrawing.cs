@@ -9,7 +9,6 @@ internal sealed class HostDrawing : IDisposable
     private readonly FontLibrary _fonts;
     private readonly InputFeeder _input;
     private readonly WidgetPainter _widgets;
-    private readonly OverlayPainter _overlays;
 
     public HostDrawing(Runtime runtime)
     {
@@ -17,7 +16,6 @@ internal sealed class HostDrawing : IDisposable
         _fonts = new FontLibrary();
         _input = new InputFeeder(runtime);
         _widgets = new WidgetPainter(runtime, _fonts);
-        _overlays = new OverlayPainter(runtime, _fonts);
         runtime.Services.Set<IClipboard>(new RaylibClipboard());
     }
 
@@ -28,11 +26,7 @@ internal sealed class HostDrawing : IDisposable
     public void BeforeTick() => _input.Feed();
 
     /// <summary>After the frame: widgets, then the GUI's draw commands, then overlays.</summary>
-    public void DrawInterface()
-    {
-        _widgets.Draw();
-        _overlays.Draw();
-    }
+    public void DrawInterface() => _widgets.Draw();
 
     public void Dispose() => _fonts.Dispose();
 }
