@@ -1,9 +1,11 @@
 namespace Wrenchworks.Platform;
 
-/// <summary>A coloured rectangle, optionally textured, shown whole or filled horizontally or radially.</summary>
+/// <summary>A coloured rectangle, optionally textured (the texture tinted by the colour), shown whole or filled horizontally or radially.</summary>
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
+
+    public Texture? Texture;
 
     public ImageFill FillMethod = ImageFill.Whole;
 

@@ -1,0 +1,54 @@
+namespace Wrenchworks.Platform;
+
+/// <summary>
+/// Runs the immediate-mode GUI pass: one round of GUI hooks per pointer event of the frame (press, drag, release,
+/// wheel), then a repaint round that records <see cref="Commands"/> for the host to draw after the frame.
+/// </summary>
+[DefaultSystem(1000)]
+public sealed class GuiSystem : EngineSystem
+{
+    internal GuiContext Context { get; } = new();
+
+    public static GuiSystem? Current => CurrentSystem<GuiSystem>.Find();
+
+    /// <summary>What the last repaint drew, in drawing order; the list is reused from frame to frame.</summary>
+    public IReadOnlyList<GuiDrawCommand> Commands => Context.Commands;
+
+    public GUISkin Skin
+    {
+        get => Context.Skin;
+        set => Context.Skin = value ?? new GUISkin();
+    }
+
+    /// <summary>The host's font measurement; a fixed-width stand-in until it sets one.</summary>
+    public IFontMetrics FontMetrics
+    {
+        get => Context.Metrics;
+        set => Context.Metrics = value ?? new FixedWidthFontMetrics();
+    }
+
+    protected internal override bool RunsGuiPass => true;
+
+    protected internal override void GuiPass()
+    {
+        var input = Runtime.GetSystem<InputSystem>();
+        var pointer = input?.PointerFromTop ?? default;
+        var held = input?.KeyHeld(Key.Mouse0) ?? false;
+        Context.BeginFrame(pointer, held);
+        if (input is not null)
+        {
+            if (input.KeyDown(Key.Mouse0)) Run(EventType.MouseDown);
+            else if (held && input.PointerDeltaFromTop != default) Run(EventType.MouseDrag);
+            if (input.KeyUp(Key.Mouse0)) Run(EventType.MouseUp);
+            if (input.ScrollThisFrame != 0f) Run(EventType.ScrollWheel, input.ScrollThisFrame);
+        }
+        Run(EventType.Repaint);
+    }
+
+    private void Run(EventType type, float scroll = 0f)
+    {
+        Context.BeginEvent(type, scroll);
+        Runtime.InvokeGuiHooks();
+        Context.EndEvent(type);
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Wrenchworks.Platform.Tests.Ui;
+
+namespace Wrenchworks.Platform.Tests.Gui;
+
+public sealed class GuiTests : IDisposable
+{
+    private readonly UiRig _rig = new();
+    private readonly GuiProbe _probe;
+
+    public GuiTests() => _probe = new SceneObject("Gui").AddComponent<GuiProbe>();
+
+    public void Dispose() => _rig.Dispose();
+
+    private IReadOnlyList<GuiDrawCommand> Commands => _rig.Runtime.GetSystem<GuiSystem>()!.Commands;
+
+    private void Frame() => _rig.Runtime.RunFrames(1);
+
+    [Fact]
+    public void A_button_returns_true_once_for_a_press_inside_it_and_takes_the_press()
+    {
+        var presses = 0;
+        var freePresses = 0;
+        _probe.Draw = () =>
+        {
+            if (GUI.Button(new Rect(10, 10, 100, 30), "RACE!")) presses++;
+            if (Event.Current!.Type == EventType.MouseDown) freePresses++;
+        };
+        _rig.MovePointer(new Vector2(50, 20));
+        Frame();
+        _rig.Press();
+        Frame();
+        _rig.Release();
+        Assert.Equal(1, presses);
+        Assert.Equal(0, freePresses);
+        Assert.Equal(new[] { EventType.Repaint, EventType.MouseDown, EventType.Repaint, EventType.Repaint, EventType.MouseUp, EventType.Repaint }, _probe.Events);
+
+        _rig.Click(new Vector2(300, 300));
+        Assert.Equal(1, presses);
+        Assert.Equal(1, freePresses);
+        var button = Assert.Single(Commands);
+        Assert.Equal((GuiCommandKind.Button, new Rect(10, 10, 100, 30), "RACE!"), (button.Kind, button.Rect, button.Text));
+    }
+
+    [Theory]
+    [InlineData(20, 30, 0)]
+    [InlineData(80, 30, 1)]
+    [InlineData(140, 30, 2)]
+    [InlineData(140, 90, 5)]
+    [InlineData(400, 30, 4)]
+    public void A_selection_grid_returns_the_cell_under_the_press(float x, float y, int expected)
+    {
+        var selected = 4;
+        _probe.Draw = () => selected = GUI.SelectionGrid(new Rect(0, 0, 188, 124), selected, new[] { "a", "b", "c", "d", "e", "f" }, 3);
+
+        _rig.Click(new Vector2(x, y));
+
+        Assert.Equal(expected, selected);
+        Assert.Equal(6, Commands.Count(c => c.Kind == GuiCommandKind.GridCell));
+        Assert.Equal(GuiControlState.On, Commands[expected].State);
+    }
+
+    [Fact]
+    public void Empty_or_degenerate_controls_draw_nothing_harmful_and_return_their_input()
+    {
+        var selected = 7;
+        var scroll = Vector2.Zero;
+        _probe.Draw = () =>
+        {
+            selected = GUI.SelectionGrid(new Rect(0, 0, 100, 30), selected, Array.Empty<string>(), 3);
+            scroll = GUI.BeginScrollView(new Rect(10, 10, -50, -5), new Vector2(float.NaN, 3), new Rect(0, 0, -1, -1));
+            GUI.Box(new Rect(0, 0, 10, 10), "x");
+            GUI.EndScrollView();
+        };
+
+        _rig.Click(new Vector2(5, 5));
+
+        Assert.Equal(7, selected);
+        Assert.Equal(Vector2.Zero, scroll);
+        var box = Assert.Single(Commands);
+        Assert.Equal(0f, box.Clip.Width);
+    }
+
+    [Fact]
+    public void A_scroll_view_offsets_and_clips_its_content_and_the_wheel_scrolls_it_within_bounds()
+    {
+        var scroll = new Vector2(0, 30);
+        _probe.Draw = () =>
+        {
+            scroll = GUI.BeginScrollView(new Rect(20, 20, 320, 100), scroll, new Rect(0, 0, 220, 23 * 10 + 23));
+            for (var r = 0; r < 10; r++) GUI.Box(new Rect(0, 23 * r, 320, 22), $"row {r}");
+            GUI.EndScrollView();
+        };
+        Frame();
+        var row2 = Commands.Single(c => c.Text == "row 2");
+        Assert.Equal(new Rect(20, 20 + 46 - 30, 320, 22), row2.Rect);
+        Assert.Equal(new Rect(20, 20, 320 - GuiContext.ScrollbarSize, 100), row2.Clip);
+        Assert.Contains(Commands, c => c.Kind == GuiCommandKind.ScrollbarThumb);
+
+        _rig.MovePointer(new Vector2(100, 60));
+        _rig.Source.AddScroll(-100);
+        Frame();
+        Assert.Equal(253 - 100, scroll.Y);
+    }
+
+    [Fact]
+    public void The_tooltip_is_the_hint_of_the_hovered_box_and_empty_elsewhere()
+    {
+        var seen = new List<string>();
+        _probe.Draw = () =>
+        {
+            GUI.Box(new Rect(0, 0, 100, 22), new GUIContent("  Bumper", "0"));
+            GUI.Box(new Rect(0, 23, 100, 22), new GUIContent("  Hood", "1"));
+            GUI.Label(new Rect(0, 23, 40, 20), "300$");
+            seen.Add(GUI.Tooltip);
+        };
+        _rig.MovePointer(new Vector2(10, 30));
+        Frame();
+        _rig.MovePointer(new Vector2(500, 500));
+        Frame();
+
+        Assert.Equal(new[] { "1", "" }, seen);
+    }
+
+    [Fact]
+    public void Rotation_about_a_pivot_is_recorded_with_the_commands_drawn_after_it_and_undone_by_the_opposite_turn()
+    {
+        var dial = new Texture(4, 4, "Speedometer");
+        var needle = new Texture(4, 4, "Pointer");
+        _probe.Draw = () =>
+        {
+            var rect = new Rect(Screen.Width - 250, Screen.Height - 250, 250, 250);
+            GUI.DrawTexture(rect, dial);
+            GUI.RotateAroundPivot(90, new Vector2(Screen.Width - 125, Screen.Height - 125));
+            GUI.DrawTexture(rect, needle);
+            GUI.RotateAroundPivot(-90, new Vector2(Screen.Width - 125, Screen.Height - 125));
+            GUI.Label(new Rect(Screen.Width - 370, Screen.Height - 100, 50, 30), "Gear: 1");
+        };
+        Frame();
+
+        Assert.True(Commands[0].Matrix.IsIdentity);
+        var turned = Commands[1].Matrix;
+        Assert.Same(needle, Commands[1].Image);
+        var pivot = new Vector2(1155, 595);
+        Assert.True(Vector2.Distance(pivot, Vector2.Transform(pivot, turned)) < 1e-3f);
+        Assert.True(Vector2.Distance(new Vector2(1155, 605), Vector2.Transform(new Vector2(1165, 595), turned)) < 1e-3f, "positive angles turn clockwise on screen");
+        Assert.True(Vector2.Distance(new Vector2(7, 9), Vector2.Transform(new Vector2(7, 9), Commands[2].Matrix)) < 1e-3f, "turning back undoes the turn");
+    }
+
+    [Fact]
+    public void An_area_lays_out_a_box_across_its_width_and_styles_and_tints_are_recorded_as_they_were()
+    {
+        _probe.Draw = () =>
+        {
+            var box = GUI.Skin.Box;
+            box.Alignment = TextAnchor.MiddleCenter;
+            box.FontSize = 24;
+            box.Bold = true;
+            GUILayout.BeginArea(new Rect(Screen.Width / 2 - 348 / 2, 150, 348, 100));
+            GUILayout.Box("You don't have enough money!");
+            GUILayout.EndArea();
+            box.Alignment = TextAnchor.UpperCenter;
+            GUI.BackgroundColor = Color.Red;
+            GUI.Button(new Rect(20, 75, 200, 20), "Body Bumper");
+        };
+        Frame();
+
+        var tip = Commands[0];
+        Assert.Equal(new Rect(466, 150, 348, 24 * 1.2f + 8), tip.Rect);
+        Assert.Equal((TextAnchor.MiddleCenter, 24, true), (tip.Alignment, tip.FontSize, tip.Bold));
+        Assert.Equal(GUI.Skin.Button.Normal.Background * Color.Red, Commands[1].Background);
+    }
+}
