@@ -37,7 +37,7 @@ public sealed class ScreenNotice : Behaviour
 
     private static ScreenNotice Create(Transform canvas)
     {
-        var rect = ServiceCanvas.AddWidget(ObjectName, canvas, AnchorPreset.BottomCenter, new Vector2(0, -80), new Vector2(560, 56));
+        var rect = ServiceCanvas.AddWidget(ObjectName, canvas, AnchorPreset.BottomCenter, new Vector2(0, -24), new Vector2(560, 56));
         var root = rect.SceneObject;
         root.SetActive(false);
         var backdrop = root.AddComponent<Image>();

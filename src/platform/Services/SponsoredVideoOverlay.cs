@@ -14,11 +14,13 @@ public sealed class SponsoredVideoOverlay : Behaviour
     public const string CloseText = "Close";
 
     private static readonly Color Backdrop = new(0.02f, 0.02f, 0.04f, 0.94f);
-    private static readonly Color ScreenColor = new(0.16f, 0.18f, 0.24f);
+    private static readonly Color PictureStart = new(0.12f, 0.22f, 0.42f);
+    private static readonly Color PictureEnd = new(0.42f, 0.16f, 0.3f);
     private static readonly Color Bar = new(1f, 0.75f, 0.1f);
 
     private TextLabel _network = null!;
     private TextLabel _countdown = null!;
+    private Image _picture = null!;
     private Image _progress = null!;
     private string[] _countdownTexts = Array.Empty<string>();
     private int _shownNumber = -1;
@@ -70,12 +72,12 @@ public sealed class SponsoredVideoOverlay : Behaviour
         title.Bold = true;
         _network = ServiceCanvas.AddLabel("Network", root, AnchorPreset.TopCenter, new Vector2(0, 100), new Vector2(800, 36), 24);
         var screen = ServiceCanvas.AddWidget("Screen", root, AnchorPreset.MiddleCenter, new Vector2(0, 10), new Vector2(640, 360));
-        screen.SceneObject.AddComponent<Image>().Color = ScreenColor;
+        _picture = screen.SceneObject.AddComponent<Image>();
         var bar = ServiceCanvas.AddWidget("Progress", screen.Transform, AnchorPreset.StretchBottom, Vector2.Zero, new Vector2(0, 10));
         _progress = bar.SceneObject.AddComponent<Image>();
         _progress.Color = Bar;
         _progress.FillMethod = ImageFill.Horizontal;
-        _countdown = ServiceCanvas.AddLabel("Countdown", root, AnchorPreset.BottomCenter, new Vector2(0, -90), new Vector2(600, 48), 30);
+        _countdown = ServiceCanvas.AddLabel("Countdown", root, AnchorPreset.MiddleCenter, new Vector2(0, 230), new Vector2(600, 48), 30);
         CloseButton = BuildCloseButton(root);
     }
 
@@ -104,7 +106,9 @@ public sealed class SponsoredVideoOverlay : Behaviour
 
     private void ShowProgress(SponsoredVideo video)
     {
-        _progress.FillAmount = video.Length > 0f ? 1f - video.SecondsLeft / video.Length : 1f;
+        var played = video.Length > 0f ? 1f - video.SecondsLeft / video.Length : 1f;
+        _progress.FillAmount = played;
+        _picture.Color = Color.Lerp(PictureStart, PictureEnd, played);
         var number = Math.Clamp(video.CountdownNumber, 0, _countdownTexts.Length - 1);
         if (number == _shownNumber) return;
         _shownNumber = number;
