@@ -1,0 +1,275 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Wrenchworks.Platform;
+
+/// <summary>
+/// One Jitter body and the colliders and wheels it carries. Jitter keeps a body's centre of mass at its
+/// origin, so the shapes are shifted by the centre of mass and the object's pose is offset by it.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private Vector3 _force;
+    private Vector3 _torque;
+    private Vector3 _angularAcceleration;
+
+    public PhysicsBody(World world, Transform transform, RigidBody? component)
+    {
+        Jitter = world.CreateRigidBody();
+        Transform = transform;
+        Component = component;
+        Jitter.Tag = this;
+        if (component is null) Jitter.MotionType = MotionType.Static;
+    }
+
+    public Jitter2.Dynamics.RigidBody Jitter { get; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The rigid body component, or null for the static holder of one collider.</summary>
+    public RigidBody? Component { get; }
+
+    public List<Collider> Colliders { get; } = new();
+
+    public List<WheelCollider> Wheels { get; } = new();
+
+    /// <summary>The centre of mass in the object's local frame.</summary>
+    public Vector3 CenterOfMass { get; private set; }
+
+    public int SyncedVersion { get; set; }
+
+    public bool IsDynamic => Component is { IsKinematic: false };
+
+    public Vector3 Position => Jitter.Position.ToNumerics();
+
+    public Quaternion Rotation => Jitter.Orientation.ToNumerics();
+
+    public Vector3 Velocity => Jitter.Velocity.ToNumerics();
+
+    public Vector3 AngularVelocity => Jitter.AngularVelocity.ToNumerics();
+
+    public float InverseMass => IsDynamic ? 1f / Jitter.Mass : 0f;
+
+    public void ApplySettings(float step)
+    {
+        if (Component is not { } rb) return;
+        Jitter.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        Jitter.AffectedByGravity = rb.UseGravity && !rb.IsKinematic;
+        Jitter.Damping = (Math.Clamp(rb.Drag * step, 0f, 1f), Math.Clamp(rb.AngularDrag * step, 0f, 1f));
+        Jitter.AllowedMotion = ToMotionAxes(rb.Constraints);
+        // A car on its wheels must never doze off: its tyres hold it only while they are simulated.
+        Jitter.DeactivationTime = Wheels.Count > 0 ? TimeSpan.FromDays(1) : TimeSpan.FromSeconds(1);
+        if (Wheels.Count > 0) Jitter.SetActivationState(true);
+    }
+
+    public void AddContinuous(Vector3 force, Vector3 torque)
+    {
+        _force += force;
+        _torque += torque;
+    }
+
+    public void AddAngularAcceleration(Vector3 acceleration) => _angularAcceleration += acceleration;
+
+    public void AddAngularVelocity(Vector3 change)
+    {
+        Jitter.AngularVelocity += change.ToJitter();
+        Jitter.SetActivationState(true);
+    }
+
+    /// <summary>Continuous forces go in as impulses each sub-step: Jitter applies its own forces one step late.</summary>
+    public void ApplyPending(float h)
+    {
+        if (_force != Vector3.Zero) ApplyImpulse(_force * h);
+        if (_torque != Vector3.Zero) ApplyAngularImpulse(_torque * h);
+        if (_angularAcceleration != Vector3.Zero) AddAngularVelocity(_angularAcceleration * h);
+    }
+
+    public void ClearPending()
+    {
+        _force = Vector3.Zero;
+        _torque = Vector3.Zero;
+        _angularAcceleration = Vector3.Zero;
+    }
+
+    public void ApplyImpulse(Vector3 impulse)
+    {
+        var j = impulse.ToJitter();
+        Jitter.ApplyImpulse(j);
+    }
+
+    public void ApplyImpulse(Vector3 impulse, Vector3 point)
+    {
+        var j = impulse.ToJitter();
+        var p = point.ToJitter();
+        Jitter.ApplyImpulse(j, p);
+    }
+
+    public void ApplyAngularImpulse(Vector3 angularImpulse)
+    {
+        if (!IsDynamic) return;
+        Jitter.AngularVelocity += PhysicsConvert.Multiply(Jitter.Data.InverseInertiaWorld, angularImpulse).ToJitter();
+        Jitter.SetActivationState(true);
+    }
+
+    public Vector3 PointVelocity(Vector3 point) => Velocity + Vector3.Cross(AngularVelocity, point - Position);
+
+    /// <summary>The mass that an impulse at <paramref name="point"/> along the unit <paramref name="direction"/> meets.</summary>
+    public float EffectiveMass(Vector3 point, Vector3 direction)
+    {
+        if (!IsDynamic) return float.PositiveInfinity;
+        var rn = Vector3.Cross(point - Position, direction);
+        var inverse = InverseMass + Vector3.Dot(rn, PhysicsConvert.Multiply(Jitter.Data.InverseInertiaWorld, rn));
+        return inverse > 1e-12f ? 1f / inverse : float.PositiveInfinity;
+    }
+
+    /// <summary>Puts the body where its object is (a hand-made move is a teleport).</summary>
+    public void MoveToTransform()
+    {
+        var rotation = Transform.Rotation;
+        Jitter.Position = (Transform.Position + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
+        Jitter.Orientation = rotation.ToJitter();
+        SyncedVersion = Transform.Version;
+    }
+
+    /// <summary>Velocities that carry a kinematic body to its object's pose within one step.</summary>
+    public void FollowTransform(float dt)
+    {
+        var rotation = Transform.Rotation;
+        var target = Transform.Position + Vector3.Transform(CenterOfMass, rotation);
+        Jitter.Velocity = ((target - Position) / dt).ToJitter();
+        var delta = rotation * Quaternion.Conjugate(Rotation);
+        if (delta.W < 0f) delta = -delta;
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        var sin = axis.Length();
+        var angle = 2f * MathF.Atan2(sin, delta.W);
+        Jitter.AngularVelocity = (sin > 1e-7f ? axis / sin * (angle / dt) : Vector3.Zero).ToJitter();
+        SyncedVersion = Transform.Version;
+    }
+
+    public void WriteTransform()
+    {
+        var rotation = Rotation;
+        Transform.SetPositionAndRotation(Position - Vector3.Transform(CenterOfMass, rotation), rotation);
+        SyncedVersion = Transform.Version;
+        MarkPartsSynced();
+    }
+
+    public void MarkPartsSynced()
+    {
+        foreach (var c in Colliders) c.SyncedVersion = c.Transform.Version;
+        foreach (var w in Wheels) w.SyncedVersion = w.Transform.Version;
+    }
+
+    public bool PartsMoved()
+    {
+        foreach (var c in Colliders)
+            if (c.SyncedVersion != c.Transform.Version) return true;
+        foreach (var w in Wheels)
+            if (w.SyncedVersion != w.Transform.Version) return true;
+        return false;
+    }
+
+    public bool IsFinite()
+        => MathHelper.IsFinite(Position) && MathHelper.IsFinite(Velocity) && MathHelper.IsFinite(AngularVelocity) && MathHelper.IsFinite(Rotation);
+
+    /// <summary>Places every shape and wheel relative to the centre of mass and sets mass and inertia.</summary>
+    public void Rebuild()
+    {
+        if (Component is not { } rb)
+        {
+            PlaceStatic();
+            return;
+        }
+        var origin = Transform.Position;
+        var inverse = Quaternion.Conjugate(Transform.Rotation);
+        CenterOfMass = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : SolidCentre(origin, inverse);
+        foreach (var c in Colliders) PlaceOnBody(c, origin, inverse);
+        foreach (var w in Wheels) w.PlaceOnBody(Vector3.Transform(w.Transform.Position - origin, inverse) - CenterOfMass, inverse * w.Transform.Rotation);
+        SetMassInertia(rb.Mass);
+        MoveToTransform();
+        MarkPartsSynced();
+        WheelLoads.Distribute(this);
+        ApplySettings(Time.PhysicsStep);
+    }
+
+    private void PlaceStatic()
+    {
+        foreach (var c in Colliders)
+        {
+            if (c.Shapes is null) continue;
+            foreach (var s in c.Shapes)
+                if (s is TransformedShape t) t.Translation = c.ShapeCenter(c.Transform.LossyScale).ToJitter();
+        }
+        MoveToTransform();
+        MarkPartsSynced();
+    }
+
+    private Vector3 SolidCentre(Vector3 origin, Quaternion inverse)
+    {
+        var weighted = Vector3.Zero;
+        var total = 0f;
+        foreach (var c in Colliders)
+        {
+            if (c.IsTrigger || c.Shapes is not [TransformedShape shape]) continue;
+            shape.OriginalShape.CalculateMassInertia(out _, out var com, out var mass);
+            var (position, rotation) = RelativePose(c, origin, inverse);
+            weighted += (position + Vector3.Transform(com.ToNumerics(), rotation)) * mass;
+            total += mass;
+        }
+        return total > 0f ? weighted / total : Vector3.Zero;
+    }
+
+    private void PlaceOnBody(Collider c, Vector3 origin, Quaternion inverse)
+    {
+        if (c.Shapes is not [TransformedShape shape]) return;
+        var (position, rotation) = RelativePose(c, origin, inverse);
+        shape.Translation = (position - CenterOfMass).ToJitter();
+        shape.Transformation = JMatrix.CreateFromQuaternion(rotation.ToJitter());
+    }
+
+    private static (Vector3 Position, Quaternion Rotation) RelativePose(Collider c, Vector3 origin, Quaternion inverse)
+    {
+        var rotation = inverse * c.Transform.Rotation;
+        var position = Vector3.Transform(c.Transform.Position - origin, inverse) + Vector3.Transform(c.ShapeCenter(c.Transform.LossyScale), rotation);
+        return (position, rotation);
+    }
+
+    private void SetMassInertia(float mass)
+    {
+        var inertia = JSymmetricMatrix.Zero;
+        var volume = 0f;
+        foreach (var c in Colliders)
+        {
+            if (c.IsTrigger || c.Shapes is not [TransformedShape shape]) continue;
+            shape.CalculateMassInertia(out var part, out _, out var partVolume);
+            inertia = JSymmetricMatrix.Add(inertia, part);
+            volume += partVolume;
+        }
+        if (volume > 1e-9f)
+        {
+            var scaled = JSymmetricMatrix.Multiply(inertia, mass / volume);
+            Jitter.SetMassInertia(scaled, mass);
+        }
+        else
+        {
+            // No solid shape (a body on wheels only): inertia of a unit box.
+            var unit = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, mass / 6f);
+            Jitter.SetMassInertia(unit, mass);
+        }
+    }
+
+    private static MotionAxes ToMotionAxes(RigidBodyConstraints c)
+    {
+        var axes = MotionAxes.All;
+        if (c.HasFlag(RigidBodyConstraints.FreezePositionX)) axes &= ~MotionAxes.LinearX;
+        if (c.HasFlag(RigidBodyConstraints.FreezePositionY)) axes &= ~MotionAxes.LinearY;
+        if (c.HasFlag(RigidBodyConstraints.FreezePositionZ)) axes &= ~MotionAxes.LinearZ;
+        if (c.HasFlag(RigidBodyConstraints.FreezeRotationX)) axes &= ~MotionAxes.AngularX;
+        if (c.HasFlag(RigidBodyConstraints.FreezeRotationY)) axes &= ~MotionAxes.AngularY;
+        if (c.HasFlag(RigidBodyConstraints.FreezeRotationZ)) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Wrenchworks.Platform;
+
+internal enum PhysicsEventKind
+{
+    TriggerEnter,
+    TriggerExit,
+    Collision,
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+
+namespace Wrenchworks.Platform;
+
+/// <summary>
+/// The wheel's part of each physics sub-step: suspension and tyre forces go in as impulses at the wheel
+/// centre. While the tyre barely slips it holds like static friction (the impulse that stops the slip,
+/// within the grip limit), so a parked car neither creeps nor jitters; sliding tyres follow the curves.
+/// </summary>
+public sealed partial class WheelCollider
+{
+    private const int MaxTyreSteps = 100;
+    /// <summary>Below this slip speed (m/s) the tyre holds; above it the friction curves take over.</summary>
+    private const float HoldingSlipSpeed = 0.5f;
+    /// <summary>Slip ratios are taken against at least this speed (m/s), so noise at rest reads as no slip.</summary>
+    private const float SlipSpeedFloor = 1f;
+
+    [NonSerialized] internal Vector3 AnchorOnBody;
+    [NonSerialized] private Quaternion _rotationOnBody = Quaternion.Identity;
+    [NonSerialized] private float _angularVelocity;
+    [NonSerialized] private float _spinAngle;
+    [NonSerialized] private float _extension;
+    [NonSerialized] private bool _grounded;
+    [NonSerialized] private WheelHit _hit;
+
+    private float SpinInertia => 0.5f * _mass * _radius * _radius;
+
+    internal void PlaceOnBody(Vector3 anchor, Quaternion rotation)
+    {
+        AnchorOnBody = anchor;
+        _rotationOnBody = rotation;
+    }
+
+    internal void Simulate(PhysicsWorld world, PhysicsBody body, float h)
+    {
+        var rotation = body.Rotation;
+        var mount = rotation * _rotationOnBody;
+        var anchor = body.Position + Vector3.Transform(AnchorOnBody, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, mount);
+        if (!world.CastWheelRay(anchor, -up, _suspensionDistance + _radius, body, out var shape, out var normal, out var distance))
+        {
+            SpinFree(h);
+            return;
+        }
+        var ground = shape.RigidBody?.Tag as PhysicsBody;
+        if (normal.LengthSquared() < 1e-6f) normal = up;
+        _extension = Math.Clamp(distance - _radius, 0f, _suspensionDistance);
+        var centre = anchor - up * _extension;
+        var contact = anchor - up * distance;
+        var groundVelocity = ground?.Component is null ? Vector3.Zero : ground.PointVelocity(contact);
+        var load = Suspend(world, body, ground, up, centre, contact, groundVelocity, h);
+        var forward = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, mount), MathHelper.AngleAxis(_steerAngle, up));
+        forward -= normal * Vector3.Dot(forward, normal);
+        if (forward.LengthSquared() < 1e-8f)
+        {
+            SpinFree(h);
+            return;
+        }
+        forward = Vector3.Normalize(forward);
+        var side = Vector3.Cross(normal, forward);
+        Grip(world, body, ground, load, centre, contact, forward, side, groundVelocity, h);
+        _grounded = true;
+        _hit.Point = contact;
+        _hit.Normal = normal;
+        _hit.ForwardDir = forward;
+        _hit.SidewaysDir = side;
+        _hit.Force = load;
+        world.TryGetCollider(shape, out _hit.Collider);
+        _spinAngle = WrapRadians(_spinAngle + _angularVelocity * h);
+    }
+
+    /// <summary>Spring and damper along the suspension; the weight share keeps the rest at the target position.</summary>
+    private float Suspend(PhysicsWorld world, PhysicsBody body, PhysicsBody? ground, Vector3 up, Vector3 centre, Vector3 contact, Vector3 groundVelocity, float h)
+    {
+        var gravity = world.Gravity;
+        var g = gravity.Length();
+        var upright = g > 0f ? MathF.Max(Vector3.Dot(up, -gravity / g), 0f) : 0f;
+        var weight = body.Jitter.AffectedByGravity ? SprungMass * g * upright : 0f;
+        var rest = _suspensionDistance * _suspensionSpring.TargetPosition;
+        var closing = Vector3.Dot(body.PointVelocity(centre) - groundVelocity, up);
+        // The damper may stop the closing speed but never throw the body back.
+        var damping = MathF.Min(_suspensionSpring.Damper * h, body.EffectiveMass(centre, up)) * closing;
+        var impulse = MathF.Max((weight + _suspensionSpring.Spring * (rest - _extension)) * h - damping, 0f);
+        Push(body, ground, up * impulse, centre, contact);
+        return impulse / h;
+    }
+
+    private void Grip(PhysicsWorld world, PhysicsBody body, PhysicsBody? ground, float load, Vector3 centre, Vector3 contact,
+        Vector3 forward, Vector3 side, Vector3 groundVelocity, float h)
+    {
+        // Gravity of this sub-step counted in, so a car parked on a slope does not creep down it.
+        var velocity = body.PointVelocity(centre) - groundVelocity + (body.Jitter.AffectedByGravity ? world.Gravity * h : Vector3.Zero);
+        var state = new TyreState(
+            Vector3.Dot(velocity, forward),
+            Vector3.Dot(velocity, side),
+            body.EffectiveMass(centre, forward),
+            body.EffectiveMass(centre, side),
+            load * h);
+        var slipSpeed = MathF.Max(MathF.Abs(state.Along - _angularVelocity * _radius), MathF.Abs(state.Across));
+        var holding = Math.Clamp(1f - slipSpeed / HoldingSlipSpeed, 0f, 1f);
+        var (alongHeld, acrossHeld, spinHeld) = holding > 0f ? Hold(state, h) : (0f, 0f, 0f);
+        var (alongSlid, acrossSlid, spinSlid) = holding < 1f ? Slide(state, body, h) : (0f, 0f, 0f);
+        var along = holding * alongHeld + (1f - holding) * alongSlid;
+        var across = holding * acrossHeld + (1f - holding) * acrossSlid;
+        _angularVelocity = holding * spinHeld + (1f - holding) * spinSlid;
+        Push(body, ground, forward * along + side * across, centre, contact);
+        var finalAlong = state.Along + along / state.MassAlong;
+        var finalAcross = state.Across + across / state.MassAcross;
+        _hit.ForwardSlip = ForwardSlipOf(_angularVelocity, finalAlong);
+        _hit.SidewaysSlip = SidewaysSlipOf(finalAlong, finalAcross);
+    }
+
+    /// <summary>Static grip: the impulses that stop the tyre slipping this sub-step, within the grip limit.</summary>
+    private (float Along, float Across, float Spin) Hold(in TyreState s, float h)
+    {
+        var inertia = SpinInertia;
+        var spin = Driven(_angularVelocity, h);
+        var brake = _brakeTorque * h;
+        var locked = -s.Along * s.MassAlong;
+        float along;
+        if (brake > 0f && MathF.Abs(locked * _radius - inertia * spin) <= brake)
+        {
+            along = locked;
+        }
+        else
+        {
+            var braked = MoveTowardsZero(spin, brake / inertia);
+            along = -(s.Along - braked * _radius) / (1f / s.MassAlong + _radius * _radius / inertia);
+        }
+        var across = -s.Across * s.MassAcross;
+        (along, across) = WithinGrip(along, across, s.Load);
+        spin = MoveTowardsZero(spin - along * _radius / inertia, brake / inertia);
+        return (along, across, spin);
+    }
+
+    /// <summary>Sliding grip from the friction curves, with the spin integrated in the configured tyre steps.</summary>
+    private (float Along, float Across, float Spin) Slide(in TyreState s, PhysicsBody body, float h)
+    {
+        var steps = body.Velocity.Length() < _substepSpeedThreshold ? _substepsBelow : _substepsAbove;
+        var dt = h / steps;
+        var inertia = SpinInertia;
+        var rolling = 1f / s.MassAlong + _radius * _radius / inertia;
+        float vAlong = s.Along, vAcross = s.Across, spin = _angularVelocity, along = 0f, across = 0f;
+        for (var i = 0; i < steps; i++)
+        {
+            spin = Driven(spin, dt);
+            var slip = ForwardSlipOf(spin, vAlong);
+            var forceAlong = MathF.Sign(slip) * _forwardFriction.Evaluate(slip) * s.Load / h;
+            var slipAngle = SidewaysSlipOf(vAlong, vAcross);
+            var forceAcross = -MathF.Sign(slipAngle) * _sidewaysFriction.Evaluate(slipAngle) * s.Load / h;
+            (forceAlong, forceAcross) = WithinGrip(forceAlong, forceAcross, s.Load / h);
+            // Never more than what stops the slip: the curves must not overshoot into the other direction.
+            var jAlong = ClampMagnitude(forceAlong * dt, MathF.Abs(vAlong - spin * _radius) / rolling);
+            var jAcross = ClampMagnitude(forceAcross * dt, MathF.Abs(vAcross) * s.MassAcross);
+            vAlong += jAlong / s.MassAlong;
+            vAcross += jAcross / s.MassAcross;
+            spin = MoveTowardsZero(spin - jAlong * _radius / inertia, _brakeTorque * dt / inertia);
+            along += jAlong;
+            across += jAcross;
+        }
+        return (along, across, spin);
+    }
+
+    private (float Along, float Across) WithinGrip(float along, float across, float load)
+    {
+        var limitAlong = _forwardFriction.Peak * load;
+        var limitAcross = _sidewaysFriction.Peak * load;
+        if (limitAlong <= 0f || limitAcross <= 0f) return (limitAlong <= 0f ? 0f : along, limitAcross <= 0f ? 0f : across);
+        var ratio = MathF.Sqrt(along * along / (limitAlong * limitAlong) + across * across / (limitAcross * limitAcross));
+        return ratio > 1f ? (along / ratio, across / ratio) : (along, across);
+    }
+
+    private void SpinFree(float h)
+    {
+        _grounded = false;
+        _extension = _suspensionDistance;
+        _hit = default;
+        _angularVelocity = MoveTowardsZero(Driven(_angularVelocity, h), _brakeTorque * h / SpinInertia);
+        _spinAngle = WrapRadians(_spinAngle + _angularVelocity * h);
+    }
+
+    private float Driven(float spin, float dt) => spin + (_motorTorque - _wheelDampingRate * spin) * dt / SpinInertia;
+
+    private float ForwardSlipOf(float spin, float along)
+    {
+        var surface = spin * _radius;
+        return (surface - along) / MathF.Max(MathF.Max(MathF.Abs(along), MathF.Abs(surface)), SlipSpeedFloor);
+    }
+
+    private static float SidewaysSlipOf(float along, float across) => MathF.Atan2(across, MathF.Max(MathF.Abs(along), SlipSpeedFloor));
+
+    private static void Push(PhysicsBody body, PhysicsBody? ground, Vector3 impulse, Vector3 at, Vector3 contact)
+    {
+        body.ApplyImpulse(impulse, at);
+        if (ground is { IsDynamic: true }) ground.ApplyImpulse(-impulse, contact);
+    }
+
+    private static float MoveTowardsZero(float value, float step) => value > 0f ? MathF.Max(value - step, 0f) : MathF.Min(value + step, 0f);
+
+    private static float ClampMagnitude(float value, float limit) => Math.Clamp(value, -limit, limit);
+
+    private static float WrapRadians(float angle) => angle % (2f * MathF.PI);
+
+    private readonly record struct TyreState(float Along, float Across, float MassAlong, float MassAcross, float Load);
+}
