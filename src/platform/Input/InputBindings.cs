@@ -9,19 +9,22 @@ public sealed class InputBindings
     /// <summary>Axis units per wheel notch.</summary>
     public const float WheelScale = 0.1f;
 
-    private readonly Dictionary<string, InputAxis> _axes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, InputAxis> _byName = new(StringComparer.Ordinal);
+    private readonly List<InputAxis> _axes = new();
 
-    public IEnumerable<InputAxis> Axes => _axes.Values;
+    public IReadOnlyList<InputAxis> Axes => _axes;
 
     /// <summary>Defines (or redefines, dropping the old bindings) a named axis; add its bindings to the result.</summary>
     public InputAxis Define(string name, float sensitivity = 1000f, float gravity = 1000f, bool snap = false)
     {
         var axis = new InputAxis(name, sensitivity, gravity, snap);
-        _axes[name] = axis;
+        if (_byName.Remove(name, out var old)) _axes.Remove(old);
+        _byName[name] = axis;
+        _axes.Add(axis);
         return axis;
     }
 
-    public InputAxis? Find(string name) => _axes.GetValueOrDefault(name);
+    public InputAxis? Find(string name) => _byName.GetValueOrDefault(name);
 
     /// <summary>
     /// Desktop defaults: WASD, the arrows and the left stick move; left Ctrl or gamepad A is "Fire1"; the secondary

@@ -38,7 +38,8 @@ public sealed class InputSystem : EngineSystem
         ScrollThisFrame = Source.TakeScroll();
         for (var i = 0; i < _gamepadAxes.Length; i++) _gamepadAxes[i] = Source.GamepadAxisValue((GamepadAxis)i);
         var dt = Time.UnscaledDeltaTime;
-        foreach (var axis in Bindings.Axes) axis.Update(this, dt);
+        var axes = Bindings.Axes;
+        for (var i = 0; i < axes.Count; i++) axes[i].Update(this, dt);
     }
 
     public bool KeyHeld(Key key) => Source.Keys.Held((int)key);

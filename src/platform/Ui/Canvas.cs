@@ -58,8 +58,10 @@ public sealed class Canvas : Behaviour
         if (!obj.ActiveInHierarchy) return;
         var state = parentState.With(obj);
         if (!state.Visible) return;
-        foreach (var c in obj.Components)
-            if (c is Graphic { IsActiveAndEnabled: true } graphic) into.Add(graphic);
-        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, state, into);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) into.Add(graphic);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].SceneObject, state, into);
     }
 }

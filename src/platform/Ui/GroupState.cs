@@ -11,9 +11,10 @@ internal readonly record struct GroupState(float Alpha, bool Interactable, bool 
     public GroupState With(SceneObject obj)
     {
         var state = this;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not CanvasGroup { IsActiveAndEnabled: true } group) continue;
+            if (components[i] is not CanvasGroup { IsActiveAndEnabled: true } group) continue;
             state = new GroupState(state.Alpha * group.Alpha, state.Interactable && group.Interactable, state.BlocksRaycasts && group.BlocksRaycasts);
         }
         return state;

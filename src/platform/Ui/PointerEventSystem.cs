@@ -90,8 +90,11 @@ public sealed class PointerEventSystem : EngineSystem
     {
         if (_hits.Count == 0) return null;
         for (var t = _hits[0].Target.Transform; t is not null; t = t.Parent)
-            foreach (var c in t.SceneObject.Components)
-                if (c is IPointerTarget target && IsLive(target)) return target;
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IPointerTarget target && IsLive(target)) return target;
+        }
         return null;
     }
 

@@ -21,12 +21,14 @@ public class UiRaycaster : PointerRaycaster
         if (!obj.ActiveInHierarchy) return;
         var state = parentState.With(obj);
         if (!state.Visible || !state.BlocksRaycasts) return;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic) continue;
+            if (components[i] is not Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic) continue;
             depth++;
             if (graphic.ScreenRect.Contains(point)) hits.Add(new PointerHit(obj, this, depth));
         }
-        foreach (var child in obj.Transform.Children) Visit(child.SceneObject, state, point, hits, ref depth);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i].SceneObject, state, point, hits, ref depth);
     }
 }
