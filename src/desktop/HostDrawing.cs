@@ -7,16 +7,24 @@ internal sealed class HostDrawing : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly FontLibrary _fonts;
+    private readonly TextureCache _textures;
     private readonly InputFeeder _input;
     private readonly WidgetPainter _widgets;
+    private readonly GuiPainter _gui;
+    private readonly CursorPainter _cursor;
 
     public HostDrawing(Runtime runtime)
     {
         _runtime = runtime;
         _fonts = new FontLibrary();
+        _textures = new TextureCache();
+        var text = new TextPainter(_fonts);
         _input = new InputFeeder(runtime);
-        _widgets = new WidgetPainter(runtime, _fonts);
+        _widgets = new WidgetPainter(runtime, text, _textures);
+        _gui = new GuiPainter(runtime, text, _textures);
+        _cursor = new CursorPainter(_textures);
         runtime.Services.Set<IClipboard>(new RaylibClipboard());
+        if (runtime.GetSystem<GuiSystem>() is { } gui) gui.FontMetrics = _fonts;
     }
 
     /// <summary>The game asked to quit (its quit operation); the window then closes.</summary>
@@ -25,8 +33,19 @@ internal sealed class HostDrawing : IDisposable
     /// <summary>Feeds the frame's input before the runtime takes its snapshot.</summary>
     public void BeforeTick() => _input.Feed();
 
-    /// <summary>After the frame: widgets, then the GUI's draw commands, then overlays.</summary>
-    public void DrawInterface() => _widgets.Draw();
+    /// <summary>After the frame: widgets, the GUI's draw commands, overlays, then the cursor on top.</summary>
+    public void DrawInterface()
+    {
+        _widgets.Draw(overlays: false);
+        _gui.Draw();
+        _widgets.Draw(overlays: true);
+        _cursor.Draw();
+        _textures.ReleaseDestroyed();
+    }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Wrenchworks.Platform;
 using Color = Raylib_cs.Color;
@@ -7,18 +8,23 @@ using Color = Raylib_cs.Color;
 namespace Wrenchworks.Desktop;
 
 /// <summary>
-/// The game's TrueType faces (regular and bold) found through fontconfig, or raylib's built-in font
-/// when there is none. Faces are loaded once at a large size and scaled down when drawn.
+/// The game's TrueType faces (regular and bold) found through fontconfig, or raylib's built-in font when
+/// there is none. Faces are loaded once at a large size and scaled down; measuring and drawing go glyph
+/// by glyph, so neither allocates. Its metrics feed the GUI's layout.
 /// </summary>
-internal sealed class FontLibrary : IDisposable
+internal sealed class FontLibrary : IFontMetrics, IDisposable
 {
+    /// <summary>Lines sit this many font sizes apart.</summary>
+    public const float LineSpacing = 1.2f;
+
     private const int LoadSize = 48;
-    private const float Spacing = 0f;
 
     /// <summary>ASCII plus the symbols the game's texts use.</summary>
     private const string ExtraCharacters = "°€£…–—×·•←→↑↓✓äöüÄÖÜßéèàç©®™";
 
     private readonly bool _ownsFonts;
+    private readonly FontFace _regular;
+    private readonly FontFace _bold;
 
     public FontLibrary()
     {
@@ -28,24 +34,25 @@ internal sealed class FontLibrary : IDisposable
         if (regular is null)
         {
             Log.Warning("No TrueType font was found through fontconfig; text uses raylib's built-in font");
-            Regular = Bold = Raylib.GetFontDefault();
+            _regular = _bold = new FontFace(Raylib.GetFontDefault());
             return;
         }
         _ownsFonts = true;
-        Regular = regular.Value;
-        Bold = bold ?? regular.Value;
+        _regular = new FontFace(regular.Value);
+        _bold = bold is null ? _regular : new FontFace(bold.Value);
     }
 
-    public Font Regular { get; }
+    public float MeasureWidth(ReadOnlySpan<char> text, int fontSize, bool bold) => Face(bold).Width(text, fontSize);
 
-    public Font Bold { get; }
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => Face(bold).Width(text, fontSize);
 
-    public Font Face(bool bold) => bold ? Bold : Regular;
+    public float LineHeight(int fontSize) => fontSize * LineSpacing;
 
-    public Vector2 Measure(string text, float size, bool bold) => Raylib.MeasureTextEx(Face(bold), text, size, Spacing);
+    /// <summary>Draws one line with its top left at <paramref name="position"/> in the current drawing frame.</summary>
+    public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float fontSize, bool bold, Color color)
+        => Face(bold).Draw(text, position, fontSize, color);
 
-    public void Draw(string text, Vector2 position, float size, bool bold, Color color, float rotation = 0f, Vector2 origin = default)
-        => Raylib.DrawTextPro(Face(bold), text, position, origin, rotation, size, Spacing, color);
+    private FontFace Face(bool bold) => bold ? _bold : _regular;
 
     private static Font? LoadFace(string pattern, int[] codepoints)
     {
@@ -95,7 +102,54 @@ internal sealed class FontLibrary : IDisposable
     public void Dispose()
     {
         if (!_ownsFonts) return;
-        Raylib.UnloadFont(Regular);
-        if (Bold.Texture.Id != Regular.Texture.Id) Raylib.UnloadFont(Bold);
+        Raylib.UnloadFont(_regular.Font);
+        if (!ReferenceEquals(_bold, _regular)) Raylib.UnloadFont(_bold.Font);
+    }
+
+    /// <summary>One loaded face with its glyph advances kept on the managed side.</summary>
+    private sealed class FontFace
+    {
+        private readonly Dictionary<int, float> _advances = new();
+        private readonly float _fallbackAdvance;
+
+        public unsafe FontFace(Font font)
+        {
+            Font = font;
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                var glyph = font.Glyphs[i];
+                _advances[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
+            }
+            _fallbackAdvance = _advances.GetValueOrDefault('?', font.BaseSize / 2f);
+        }
+
+        public Font Font { get; }
+
+        public float Width(ReadOnlySpan<char> text, float size)
+        {
+            var width = 0f;
+            var rest = text;
+            while (!rest.IsEmpty)
+            {
+                Rune.DecodeFromUtf16(rest, out var rune, out var used);
+                rest = rest[used..];
+                width += _advances.GetValueOrDefault(rune.Value, _fallbackAdvance);
+            }
+            return width * size / Font.BaseSize;
+        }
+
+        public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
+        {
+            var scale = size / Font.BaseSize;
+            var rest = text;
+            while (!rest.IsEmpty)
+            {
+                Rune.DecodeFromUtf16(rest, out var rune, out var used);
+                rest = rest[used..];
+                var advance = _advances.GetValueOrDefault(rune.Value, _fallbackAdvance);
+                if (rune.Value != ' ') Raylib.DrawTextCodepoint(Font, _advances.ContainsKey(rune.Value) ? rune.Value : '?', position, size, color);
+                position.X += advance * scale;
+            }
+        }
     }
 }

@@ -13,23 +13,26 @@ internal sealed class WidgetPainter
     private static readonly Color HandleColor = new(0.95f, 0.95f, 0.95f);
 
     private readonly Runtime _runtime;
-    private readonly FontLibrary _fonts;
+    private readonly TextPainter _text;
+    private readonly TextureCache _textures;
     private readonly List<Graphic> _graphics = new();
     private readonly List<Slider> _sliders = new();
 
-    public WidgetPainter(Runtime runtime, FontLibrary fonts)
+    public WidgetPainter(Runtime runtime, TextPainter text, TextureCache textures)
     {
         _runtime = runtime;
-        _fonts = fonts;
+        _text = text;
+        _textures = textures;
     }
 
-    public void Draw()
+    /// <summary>Draws the game's canvases, or the overlay canvases (from the services' sort order up) that go over the GUI.</summary>
+    public void Draw(bool overlays)
     {
         var events = _runtime.GetSystem<PointerEventSystem>();
         if (events is null) return;
         foreach (var canvas in events.Canvases)
         {
-            if (!canvas.IsActiveAndEnabled) continue;
+            if (!canvas.IsActiveAndEnabled || canvas.SortOrder >= ServiceCanvas.SortOrder != overlays) continue;
             _graphics.Clear();
             _sliders.Clear();
             canvas.CollectGraphics(_graphics);
@@ -59,6 +62,11 @@ internal sealed class WidgetPainter
         var selectable = image.GetComponent<Selectable>();
         if (selectable is Slider slider) _sliders.Add(slider);
         var colour = RaylibColors.From(image.EffectiveColor * StateTint(selectable));
+        if (image.Texture is { } texture && image.FillMethod != ImageFill.Radial)
+        {
+            DrawTextured(rect, texture, image.FillMethod == ImageFill.Horizontal ? image.FillAmount : 1f, colour);
+            return;
+        }
         switch (image.FillMethod)
         {
             case ImageFill.Horizontal:
@@ -72,6 +80,13 @@ internal sealed class WidgetPainter
                 Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), colour);
                 break;
         }
+    }
+
+    private void DrawTextured(Rect rect, Texture texture, float fill, Raylib_cs.Color colour)
+    {
+        var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
+        var destination = new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height);
+        Raylib.DrawTexturePro(_textures.Get(texture), source, destination, Vector2.Zero, 0f, colour);
     }
 
     private static Color StateTint(Selectable? selectable) => selectable?.State switch
@@ -94,11 +109,6 @@ internal sealed class WidgetPainter
 
     private void DrawLabel(TextLabel label, float scale)
     {
-        if (label.Text.Length == 0) return;
-        var rect = label.ScreenRect;
-        var size = label.FontSize * scale;
-        var measured = _fonts.Measure(label.Text, size, label.Bold);
-        var position = TextLayout.Place(rect, measured, label.Alignment);
-        _fonts.Draw(label.Text, position, size, label.Bold, RaylibColors.From(label.EffectiveColor));
+        _text.Draw(label.Text, label.ScreenRect, label.Alignment, label.FontSize * scale, label.Bold, wrap: true, RaylibColors.From(label.EffectiveColor));
     }
 }

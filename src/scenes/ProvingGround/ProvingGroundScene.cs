@@ -10,5 +10,6 @@ public static class ProvingGroundScene
     public static void Build(Scene scene)
     {
         ProvingGroundUi.Build();
+        new SceneObject("GUI").AddComponent<ProvingGroundGui>().Badge = ProvingGroundTextures.Badge();
     }
 }

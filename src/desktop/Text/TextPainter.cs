@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+using Wrenchworks.Platform;
+using Color = Raylib_cs.Color;
+
+namespace Wrenchworks.Desktop;
+
+/// <summary>
+/// Lays out and draws a block of text in a rectangle: hard line breaks, optional word wrap, alignment per line,
+/// and an optional turn about a point. Works on spans, so nothing is allocated.
+/// </summary>
+internal sealed class TextPainter
+{
+    private readonly FontLibrary _fonts;
+
+    public TextPainter(FontLibrary fonts) => _fonts = fonts;
+
+    public void Draw(string text, Rect area, TextAnchor alignment, float size, bool bold, bool wrap, Color color)
+    {
+        if (text.Length == 0 || size <= 0f) return;
+        var lineHeight = size * FontLibrary.LineSpacing;
+        var lines = CountLines(text, area.Width, size, bold, wrap);
+        var blockHeight = lines * lineHeight - (lineHeight - size);
+        var row = (int)alignment / 3;
+        var column = (int)alignment % 3;
+        var y = area.Y + (area.Height - blockHeight) * row / 2f;
+        foreach (var line in new LineSplitter(text, area.Width, size, bold, wrap, _fonts))
+        {
+            var x = area.X + (area.Width - _fonts.MeasureWidth(line, size, bold)) * column / 2f;
+            _fonts.DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, bold, color);
+            y += lineHeight;
+        }
+    }
+
+    /// <summary>Draws through a 2D matrix (a turn about a pivot), applied to the text's own layout.</summary>
+    public void DrawTurned(string text, Rect area, TextAnchor alignment, float size, bool bold, bool wrap, Color color, Matrix3x2 matrix)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(matrix)));
+        Draw(text, area, alignment, size, bold, wrap, color);
+        Rlgl.PopMatrix();
+    }
+
+    private int CountLines(string text, float width, float size, bool bold, bool wrap)
+    {
+        var count = 0;
+        foreach (var _ in new LineSplitter(text, width, size, bold, wrap, _fonts)) count++;
+        return count;
+    }
+
+    /// <summary>Walks the lines of a text: at newlines and, when wrapping, at the last space that fits.</summary>
+    private ref struct LineSplitter
+    {
+        private readonly ReadOnlySpan<char> _text;
+        private readonly float _width;
+        private readonly float _size;
+        private readonly bool _bold;
+        private readonly bool _wrap;
+        private readonly FontLibrary _fonts;
+        private int _next;
+
+        public LineSplitter(string text, float width, float size, bool bold, bool wrap, FontLibrary fonts)
+        {
+            _text = text;
+            _width = width;
+            _size = size;
+            _bold = bold;
+            _wrap = wrap;
+            _fonts = fonts;
+            _next = 0;
+            Current = default;
+        }
+
+        public ReadOnlySpan<char> Current { get; private set; }
+
+        public readonly LineSplitter GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (_next > _text.Length) return false;
+            var rest = _text[_next..];
+            var newline = rest.IndexOf('\n');
+            var paragraph = newline < 0 ? rest : rest[..newline];
+            var take = _wrap ? FittingLength(paragraph) : paragraph.Length;
+            Current = paragraph[..take].TrimEnd(' ');
+            var consumed = take < paragraph.Length ? take : paragraph.Length + 1;
+            _next += consumed;
+            if (take < paragraph.Length)
+                while (_next < _text.Length && _text[_next] == ' ') _next++;
+            return true;
+        }
+
+        private readonly int FittingLength(ReadOnlySpan<char> paragraph)
+        {
+            if (_fonts.MeasureWidth(paragraph, _size, _bold) <= _width) return paragraph.Length;
+            var lastBreak = -1;
+            for (var i = 0; i < paragraph.Length; i++)
+            {
+                if (paragraph[i] != ' ') continue;
+                if (_fonts.MeasureWidth(paragraph[..i], _size, _bold) > _width) break;
+                lastBreak = i;
+            }
+            return lastBreak > 0 ? lastBreak : paragraph.Length;
+        }
+    }
+}

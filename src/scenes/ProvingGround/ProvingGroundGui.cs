@@ -1,0 +1,48 @@
+using System.Numerics;
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes;
+
+/// <summary>The proving ground's immediate-mode controls: box, buttons, a grid, a scroll view, a turning image, a tooltip.</summary>
+public sealed class ProvingGroundGui : Behaviour
+{
+    private static readonly string[] GridTexts = ["Road", "Gravel", "Ice"];
+    private static readonly string[] LineTexts = Enumerable.Range(1, 10).Select(i => $"Scroll line {i}").ToArray();
+    private static readonly GUIContent ResetContent = new("Reset cart", "Puts the cart back on the start line");
+
+    public Texture? Badge;
+
+    public int Surface;
+
+    public int Presses;
+
+    private Vector2 _scroll;
+
+    protected override void OnGUI()
+    {
+        GUI.Box(new Rect(16f, 16f, 260f, 300f), "Immediate-mode GUI");
+        if (GUI.Button(new Rect(28f, 48f, 110f, 30f), ResetContent)) Presses++;
+        GUI.Button(new Rect(150f, 48f, 110f, 30f), Presses == 0 ? "Press me" : "Pressed");
+        Surface = GUI.SelectionGrid(new Rect(28f, 88f, 232f, 28f), Surface, GridTexts, 3);
+        DrawScrollView();
+        DrawTurningBadge();
+        if (GUI.Tooltip.Length > 0) GUI.Label(new Rect(28f, 284f, 232f, 24f), GUI.Tooltip);
+    }
+
+    private void DrawScrollView()
+    {
+        _scroll = GUI.BeginScrollView(new Rect(28f, 126f, 150f, 150f), _scroll, new Rect(0f, 0f, 130f, 320f));
+        for (var i = 0; i < 10; i++) GUI.Label(new Rect(4f, i * 32f, 120f, 28f), LineTexts[i]);
+        GUI.EndScrollView();
+    }
+
+    private void DrawTurningBadge()
+    {
+        if (Badge is null) return;
+        var saved = GUI.Matrix;
+        var centre = new Vector2(224f, 200f);
+        GUI.RotateAroundPivot(Time.GameTime * 45f, centre);
+        GUI.DrawTexture(new Rect(centre.X - 32f, centre.Y - 32f, 64f, 64f), Badge);
+        GUI.Matrix = saved;
+    }
+}

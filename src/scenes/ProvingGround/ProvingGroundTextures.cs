@@ -1,0 +1,23 @@
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes;
+
+/// <summary>Small textures drawn in code for the proving ground.</summary>
+internal static class ProvingGroundTextures
+{
+    /// <summary>A yellow and black checker badge with a ring, so that its turning is easy to see.</summary>
+    public static Texture Badge()
+    {
+        const int size = 64;
+        var texture = new Texture(size, size, "Badge");
+        var dark = new Color(0.1f, 0.1f, 0.1f);
+        var bright = new Color(1f, 0.8f, 0.1f);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var checker = (x / 16 + y / 16) % 2 == 0;
+                texture.SetPixel(x, y, x < 8 && y < 8 ? Color.Red : checker ? bright : dark);
+            }
+        return texture;
+    }
+}
