@@ -8,9 +8,9 @@ public sealed class ScreenNotice : Behaviour
     public const string ObjectName = "Screen Notice";
     public const float DefaultSeconds = 2f;
 
-    private TextLabel _label = null!;
+    private TextLabel? _label;
 
-    public string Text => _label.Text;
+    public string Text => _label?.Text ?? "";
 
     public float SecondsLeft { get; private set; }
 
@@ -24,7 +24,7 @@ public sealed class ScreenNotice : Behaviour
             return;
         }
         var notice = canvas.GetComponentInChildren<ScreenNotice>(includeInactive: true) ?? Create(canvas.Transform);
-        notice._label.Text = text;
+        if (notice._label is { } label) label.Text = text;
         notice.SecondsLeft = float.IsFinite(seconds) ? Math.Max(seconds, 0f) : DefaultSeconds;
         notice.SceneObject.SetActive(true);
     }

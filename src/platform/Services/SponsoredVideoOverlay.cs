@@ -48,6 +48,9 @@ public sealed class SponsoredVideoOverlay : Behaviour
 
     public void Close() => Video?.Close();
 
+    // Taken off the screen before its end (its object switched off or destroyed): the video counts as skipped.
+    protected internal override void OnDisable() => Video?.Close();
+
     protected internal override void Update()
     {
         if (Video is null) return;

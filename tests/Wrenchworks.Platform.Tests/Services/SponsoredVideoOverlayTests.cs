@@ -68,6 +68,18 @@ public sealed class SponsoredVideoOverlayTests : IDisposable
     }
 
     [Fact]
+    public void AVideoTakenOffTheScreenIsSkippedAndTheNextOneCanShow()
+    {
+        _ads.ShowRewarded(AdNetwork.A);
+
+        Overlay().SceneObject.SetActive(false);
+        _ads.ShowRewarded(AdNetwork.B);
+
+        Assert.Equal(["skipped A"], _events);
+        Assert.Equal(AdNetwork.B, _ads.ActiveVideo!.Slot.Network);
+    }
+
+    [Fact]
     public void TheServiceCanvasIsMadeOnceAmongTheObjectsKeptAcrossLoads()
     {
         var canvas = ServiceCanvas.Get();
