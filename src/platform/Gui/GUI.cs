@@ -81,13 +81,13 @@ public static class GUI
 
     /// <summary>The toggle's new value: flipped in the event where the pointer is pressed over it.</summary>
     public static bool Toggle(Rect rect, bool value, string? text, GUIStyle? style = null)
-        => Press(GuiCommandKind.Toggle, rect, text, null, null, style ?? Skin.Toggle, value) != value;
+        => Press(GuiCommandKind.Toggle, rect, text, null, null, style ?? Skin.Toggle, value);
 
     public static bool Toggle(Rect rect, bool value, Texture? image, GUIStyle? style = null)
-        => Press(GuiCommandKind.Toggle, rect, null, image, null, style ?? Skin.Toggle, value) != value;
+        => Press(GuiCommandKind.Toggle, rect, null, image, null, style ?? Skin.Toggle, value);
 
     public static bool Toggle(Rect rect, bool value, GUIContent content, GUIStyle? style = null)
-        => Press(GuiCommandKind.Toggle, rect, content.Text, content.Image, content.Tooltip, style ?? Skin.Toggle, value) != value;
+        => Press(GuiCommandKind.Toggle, rect, content.Text, content.Image, content.Tooltip, style ?? Skin.Toggle, value);
 
     /// <summary>Cells in rows of <paramref name="xCount"/>; returns the index of the cell pressed, else <paramref name="selected"/>.</summary>
     public static int SelectionGrid(Rect rect, int selected, string[]? texts, int xCount, GUIStyle? style = null)

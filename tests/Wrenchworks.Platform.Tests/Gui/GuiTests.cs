@@ -170,4 +170,24 @@ public sealed class GuiTests : IDisposable
         Assert.Equal((TextAnchor.MiddleCenter, 24, true), (tip.Alignment, tip.FontSize, tip.Bold));
         Assert.Equal(GUI.Skin.Button.Normal.Background * Color.Red, Commands[1].Background);
     }
+
+    [Fact]
+    public void An_image_toggle_in_the_button_style_keeps_its_value_until_pressed_and_then_flips_once()
+    {
+        var icon = new Texture(8, 8, "BodyIcon");
+        var show = true;
+        _probe.Draw = () => show = GUI.Toggle(new Rect(30, 15, 50, 50), show, icon, GUI.Skin.Button);
+
+        _rig.MovePointer(new Vector2(55, 40));
+        Frame();
+        Assert.True(show);
+        var drawn = Assert.Single(Commands);
+        Assert.Equal((GuiCommandKind.Toggle, "button", GuiControlState.On), (drawn.Kind, drawn.StyleName, drawn.State));
+        Assert.Same(icon, drawn.Image);
+
+        _rig.Press();
+        Assert.False(show);
+        _rig.Release();
+        Assert.False(show);
+    }
 }
