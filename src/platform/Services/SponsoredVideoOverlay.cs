@@ -27,9 +27,6 @@ public sealed class SponsoredVideoOverlay : Behaviour
 
     public SponsoredVideo? Video { get; private set; }
 
-    /// <summary>The close button; pressing it skips the video unless its time is up.</summary>
-    public Button CloseButton { get; private set; } = null!;
-
     public TextLabel CountdownLabel => _countdown;
 
     /// <summary>Puts the video on screen; false when no runtime is running to show it.</summary>
@@ -81,17 +78,16 @@ public sealed class SponsoredVideoOverlay : Behaviour
         _progress.Color = Bar;
         _progress.FillMethod = ImageFill.Horizontal;
         _countdown = ServiceCanvas.AddLabel("Countdown", root, AnchorPreset.MiddleCenter, new Vector2(0, 230), new Vector2(600, 48), 30);
-        CloseButton = BuildCloseButton(root);
+        BuildCloseButton(root);
     }
 
-    private Button BuildCloseButton(Transform root)
+    private void BuildCloseButton(Transform root)
     {
         var rect = ServiceCanvas.AddWidget("Close", root, AnchorPreset.TopRight, new Vector2(-24, 24), new Vector2(140, 52));
         rect.SceneObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.15f);
         var button = rect.SceneObject.AddComponent<Button>();
         ServiceCanvas.AddLabel("Label", rect.Transform, AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero, 24).Text = CloseText;
         button.onClick.AddListener(Close);
-        return button;
     }
 
     private void Play(SponsoredVideo video)
