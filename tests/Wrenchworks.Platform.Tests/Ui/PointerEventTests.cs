@@ -121,4 +121,45 @@ public sealed class PointerEventTests : IDisposable
 
         Assert.Empty(log.Entries);
     }
+
+    private sealed class PriorityRaycaster : UiRaycaster
+    {
+        public int SortOrder;
+
+        public override int SortPriority => SortOrder;
+    }
+
+    [Fact]
+    public void A_ray_caster_with_a_higher_sorting_priority_wins_over_a_canvas_with_a_higher_sort_order()
+    {
+        var clicks = new List<string>();
+        var world = new SceneObject("World");
+        world.AddComponent<Canvas>().SortOrder = -10;
+        world.AddComponent<PriorityRaycaster>().SortOrder = 50;
+        UiRig.MakeButton("World", world.Transform, Spot, clicks);
+        var top = UiRig.MakeCanvas("Top", 10);
+        UiRig.MakeButton("Top", top.Transform, Spot, clicks);
+
+        _rig.Click(InSpot);
+
+        Assert.Equal(new[] { "World" }, clicks);
+    }
+
+    [Fact]
+    public void A_hold_button_hidden_while_held_gets_no_release_and_the_next_press_works()
+    {
+        var (button, _) = UiRig.MakeButton("Action", _rig.Canvas.Transform, Spot);
+        var journal = new List<string>();
+        button.onPointerDown.AddListener(() => journal.Add("down"));
+        button.onPointerUp.AddListener(() => journal.Add("up"));
+        _rig.MovePointer(InSpot);
+        _rig.Press();
+
+        button.SceneObject.SetActive(false);
+        _rig.Release();
+        button.SceneObject.SetActive(true);
+        _rig.Click(InSpot);
+
+        Assert.Equal(new[] { "down", "down", "up" }, journal);
+    }
 }
