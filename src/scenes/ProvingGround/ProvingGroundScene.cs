@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wrenchworks.Platform;
 
 namespace Wrenchworks.Scenes;
@@ -9,6 +10,10 @@ public static class ProvingGroundScene
 
     public static void Build(Scene scene)
     {
+        ProvingGroundArena.BuildStatic();
+        ProvingGroundArena.BuildBoxes();
+        ProvingGroundArena.BuildTriggerZone(new Vector3(8f, 1f, 8f), new Vector3(4f, 2f, 4f));
+        TestCart.Build(new Vector3(0f, 0.8f, 0f));
         ProvingGroundUi.Build();
         new SceneObject("GUI").AddComponent<ProvingGroundGui>().Badge = ProvingGroundTextures.Badge();
     }

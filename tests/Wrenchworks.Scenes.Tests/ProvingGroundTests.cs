@@ -1,0 +1,48 @@
+using System.Numerics;
+using Wrenchworks.Platform;
+using Wrenchworks.Scenes;
+
+namespace Wrenchworks.Scenes.Tests;
+
+public sealed class ProvingGroundTests : IDisposable
+{
+    private readonly Runtime _runtime = new(BuildList.Scenes);
+
+    public ProvingGroundTests() => _runtime.Scenes.LoadNow(ProvingGroundScene.Name);
+
+    public void Dispose() => _runtime.Dispose();
+
+    private InputSource Keys => _runtime.GetSystem<InputSystem>()!.Source;
+
+    private Transform Cart => SceneObject.Find("Test Cart")!.Transform;
+
+    [Fact]
+    public void The_cart_settles_on_its_wheels_drives_forward_and_brakes_to_a_stop()
+    {
+        _runtime.RunSeconds(1f);
+        Assert.InRange(Cart.Position.Y, 0.3f, 1f);
+        var start = Cart.Position;
+        Keys.SetKey(Key.W, true);
+        _runtime.RunSeconds(2f);
+        Keys.SetKey(Key.W, false);
+        Assert.True(Cart.Position.Z - start.Z > 2f, $"the cart got to {Cart.Position}");
+        Keys.SetKey(Key.Space, true);
+        _runtime.RunSeconds(2f);
+        Assert.True(SceneObject.Find("Test Cart")!.GetComponent<RigidBody>()!.Velocity.Length() < 0.2f);
+    }
+
+    [Fact]
+    public void The_trigger_zone_sees_the_cart_only_while_it_is_inside()
+    {
+        var zone = SceneObject.FindFirst<TriggerZone>()!;
+        _runtime.RunSeconds(0.5f);
+        Assert.False(zone.IsOccupied);
+        SceneObject.Find("Test Cart")!.GetComponent<RigidBody>()!.IsKinematic = true;
+        Cart.Position = zone.Transform.Position + new Vector3(0f, -0.2f, 0f);
+        _runtime.RunSeconds(0.2f);
+        Assert.True(zone.IsOccupied);
+        Cart.Position = Vector3.Zero + new Vector3(0f, 0.8f, 0f);
+        _runtime.RunSeconds(0.2f);
+        Assert.False(zone.IsOccupied);
+    }
+}
