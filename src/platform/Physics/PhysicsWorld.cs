@@ -15,6 +15,9 @@ internal sealed class PhysicsWorld : IDisposable
 {
     public const int SubSteps = 2;
 
+    /// <summary>Extra passes over holding tyres per sub-step, so that wheels sharing a body agree.</summary>
+    private const int GripPasses = 3;
+
     private readonly World _world = new();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<PhysicsBody> _statics = new();
@@ -188,7 +191,11 @@ internal sealed class PhysicsWorld : IDisposable
         {
             if (!b.IsDynamic) continue;
             b.ApplyPending(h);
-            foreach (var w in b.Wheels) w.Simulate(this, b, h);
+            foreach (var w in b.Wheels) w.Sense(this, b, h);
+            foreach (var w in b.Wheels) w.Lift(b);
+            foreach (var w in b.Wheels) w.Roll(this, b, h);
+            for (var pass = 0; pass < GripPasses; pass++)
+                foreach (var w in b.Wheels) w.Settle(this, b, h);
         }
     }
 

@@ -22,6 +22,16 @@ public sealed partial class WheelCollider
     [NonSerialized] private float _extension;
     [NonSerialized] private bool _grounded;
     [NonSerialized] private WheelHit _hit;
+    [NonSerialized] private PhysicsBody? _ground;
+    [NonSerialized] private Vector3 _centre;
+    [NonSerialized] private Vector3 _groundVelocity;
+    [NonSerialized] private Vector3 _gripPoint;
+    [NonSerialized] private Vector3 _lift;
+    [NonSerialized] private float _holding;
+    [NonSerialized] private bool _locked;
+    [NonSerialized] private float _load;
+    [NonSerialized] private float _heldAlong;
+    [NonSerialized] private float _heldAcross;
 
     private float SpinInertia => 0.5f * _mass * _radius * _radius;
 
@@ -31,7 +41,8 @@ public sealed partial class WheelCollider
         _rotationOnBody = rotation;
     }
 
-    internal void Simulate(PhysicsWorld world, PhysicsBody body, float h)
+    /// <summary>First pass of a sub-step: finds the ground and works out the spring's push, from the body's motion before any wheel pushed.</summary>
+    internal void Sense(PhysicsWorld world, PhysicsBody body, float h)
     {
         var rotation = body.Rotation;
         var mount = rotation * _rotationOnBody;
@@ -42,68 +53,87 @@ public sealed partial class WheelCollider
             SpinFree(h);
             return;
         }
-        var ground = shape.RigidBody?.Tag as PhysicsBody;
+        _ground = shape.RigidBody?.Tag as PhysicsBody;
         if (normal.LengthSquared() < 1e-6f) normal = up;
         _extension = Math.Clamp(distance - _radius, 0f, _suspensionDistance);
-        var centre = anchor - up * _extension;
+        _centre = anchor - up * _extension;
         var contact = anchor - up * distance;
-        var groundVelocity = ground?.Component is null ? Vector3.Zero : ground.PointVelocity(contact);
-        var load = Suspend(world, body, ground, up, centre, contact, groundVelocity, h);
+        _groundVelocity = _ground?.Component is null ? Vector3.Zero : _ground.PointVelocity(contact);
+        var load = Spring(world, body, up, h);
+        _lift = up * (load * h);
         var forward = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, mount), MathHelper.AngleAxis(_steerAngle, up));
         forward -= normal * Vector3.Dot(forward, normal);
-        if (forward.LengthSquared() < 1e-8f)
+        _grounded = forward.LengthSquared() > 1e-8f;
+        if (!_grounded)
         {
             SpinFree(h);
             return;
         }
-        forward = Vector3.Normalize(forward);
-        var side = Vector3.Cross(normal, forward);
-        Grip(world, body, ground, load, centre, contact, forward, side, groundVelocity, h);
-        _grounded = true;
         _hit.Point = contact;
         _hit.Normal = normal;
-        _hit.ForwardDir = forward;
-        _hit.SidewaysDir = side;
+        _hit.ForwardDir = Vector3.Normalize(forward);
+        _hit.SidewaysDir = Vector3.Cross(normal, _hit.ForwardDir);
         _hit.Force = load;
         world.TryGetCollider(shape, out _hit.Collider);
+    }
+
+    /// <summary>Second pass: the spring pushes.</summary>
+    internal void Lift(PhysicsBody body)
+    {
+        if (_grounded) Push(body, _lift, _centre);
+    }
+
+    /// <summary>Third pass, once every wheel of the body has its load: the tyre's grip and the wheel's spin.</summary>
+    internal void Roll(PhysicsWorld world, PhysicsBody body, float h)
+    {
+        if (!_grounded) return;
+        Grip(world, body, h);
         _spinAngle = WrapRadians(_spinAngle + _angularVelocity * h);
     }
 
     /// <summary>Spring and damper along the suspension; the weight share keeps the rest at the target position.</summary>
-    private float Suspend(PhysicsWorld world, PhysicsBody body, PhysicsBody? ground, Vector3 up, Vector3 centre, Vector3 contact, Vector3 groundVelocity, float h)
+    private float Spring(PhysicsWorld world, PhysicsBody body, Vector3 up, float h)
     {
         var gravity = world.Gravity;
         var g = gravity.Length();
         var upright = g > 0f ? MathF.Max(Vector3.Dot(up, -gravity / g), 0f) : 0f;
         var weight = body.Jitter.AffectedByGravity ? SprungMass * g * upright : 0f;
         var rest = _suspensionDistance * _suspensionSpring.TargetPosition;
-        var closing = Vector3.Dot(body.PointVelocity(centre) - groundVelocity, up);
+        var closing = Vector3.Dot(body.PointVelocity(_centre) - _groundVelocity, up);
         // The damper may stop the closing speed but never throw the body back.
-        var damping = MathF.Min(_suspensionSpring.Damper * h, body.EffectiveMass(centre, up)) * closing;
+        var damping = MathF.Min(_suspensionSpring.Damper * h, body.EffectiveMass(_centre, up)) * closing;
         var impulse = MathF.Max((weight + _suspensionSpring.Spring * (rest - _extension)) * h - damping, 0f);
-        Push(body, ground, up * impulse, centre, contact);
         return impulse / h;
     }
 
-    private void Grip(PhysicsWorld world, PhysicsBody body, PhysicsBody? ground, float load, Vector3 centre, Vector3 contact,
-        Vector3 forward, Vector3 side, Vector3 groundVelocity, float h)
+    private void Grip(PhysicsWorld world, PhysicsBody body, float h)
     {
+        var forward = _hit.ForwardDir;
+        var side = _hit.SidewaysDir;
+        // Grip acts at the height of the centre of mass: tyres then neither roll nor pitch the body,
+        // which would otherwise let them hold it leaning off its springs' rest.
+        var up = _hit.Normal;
+        _gripPoint = _centre + up * Vector3.Dot(body.Position - _centre, up);
         // Gravity of this sub-step counted in, so a car parked on a slope does not creep down it.
-        var velocity = body.PointVelocity(centre) - groundVelocity + (body.Jitter.AffectedByGravity ? world.Gravity * h : Vector3.Zero);
+        var velocity = body.PointVelocity(_gripPoint) - _groundVelocity + (body.Jitter.AffectedByGravity ? world.Gravity * h : Vector3.Zero);
         var state = new TyreState(
             Vector3.Dot(velocity, forward),
             Vector3.Dot(velocity, side),
-            body.EffectiveMass(centre, forward),
-            body.EffectiveMass(centre, side),
-            load * h);
+            body.EffectiveMass(_gripPoint, forward),
+            body.EffectiveMass(_gripPoint, side),
+            _hit.Force * h);
         var slipSpeed = MathF.Max(MathF.Abs(state.Along - _angularVelocity * _radius), MathF.Abs(state.Across));
         var holding = Math.Clamp(1f - slipSpeed / HoldingSlipSpeed, 0f, 1f);
+        _holding = holding;
+        _load = state.Load;
         var (alongHeld, acrossHeld, spinHeld) = holding > 0f ? Hold(state, h) : (0f, 0f, 0f);
         var (alongSlid, acrossSlid, spinSlid) = holding < 1f ? Slide(state, body, h) : (0f, 0f, 0f);
         var along = holding * alongHeld + (1f - holding) * alongSlid;
         var across = holding * acrossHeld + (1f - holding) * acrossSlid;
         _angularVelocity = holding * spinHeld + (1f - holding) * spinSlid;
-        Push(body, ground, forward * along + side * across, centre, contact);
+        Push(body, forward * along + side * across, _gripPoint);
+        _heldAlong = along;
+        _heldAcross = across;
         var finalAlong = state.Along + along / state.MassAlong;
         var finalAcross = state.Across + across / state.MassAcross;
         _hit.ForwardSlip = ForwardSlipOf(_angularVelocity, finalAlong);
@@ -118,7 +148,8 @@ public sealed partial class WheelCollider
         var brake = _brakeTorque * h;
         var locked = -s.Along * s.MassAlong;
         float along;
-        if (brake > 0f && MathF.Abs(locked * _radius - inertia * spin) <= brake)
+        _locked = brake > 0f && MathF.Abs(locked * _radius - inertia * spin) <= brake;
+        if (_locked)
         {
             along = locked;
         }
@@ -131,6 +162,30 @@ public sealed partial class WheelCollider
         (along, across) = WithinGrip(along, across, s.Load);
         spin = MoveTowardsZero(spin - along * _radius / inertia, brake / inertia);
         return (along, across, spin);
+    }
+
+    /// <summary>
+    /// A further pass over a holding tyre, after the other wheels pushed: what is left of the slip is taken
+    /// out too, within the grip that remains. A few passes settle four tyres that share one body.
+    /// </summary>
+    internal void Settle(PhysicsWorld world, PhysicsBody body, float h)
+    {
+        if (!_grounded || _holding <= 0f) return;
+        var forward = _hit.ForwardDir;
+        var side = _hit.SidewaysDir;
+        var velocity = body.PointVelocity(_gripPoint) - _groundVelocity + (body.Jitter.AffectedByGravity ? world.Gravity * h : Vector3.Zero);
+        var massAlong = body.EffectiveMass(_gripPoint, forward);
+        var inertia = SpinInertia;
+        var slip = Vector3.Dot(velocity, forward) - (_locked ? 0f : _angularVelocity * _radius);
+        var along = -slip / (1f / massAlong + (_locked ? 0f : _radius * _radius / inertia)) * _holding;
+        var across = -Vector3.Dot(velocity, side) * body.EffectiveMass(_gripPoint, side) * _holding;
+        var (totalAlong, totalAcross) = WithinGrip(_heldAlong + along, _heldAcross + across, _load);
+        along = totalAlong - _heldAlong;
+        across = totalAcross - _heldAcross;
+        _heldAlong = totalAlong;
+        _heldAcross = totalAcross;
+        if (!_locked) _angularVelocity -= along * _radius / inertia;
+        Push(body, forward * along + side * across, _gripPoint);
     }
 
     /// <summary>Sliding grip from the friction curves, with the spin integrated in the configured tyre steps.</summary>
@@ -189,10 +244,10 @@ public sealed partial class WheelCollider
 
     private static float SidewaysSlipOf(float along, float across) => MathF.Atan2(across, MathF.Max(MathF.Abs(along), SlipSpeedFloor));
 
-    private static void Push(PhysicsBody body, PhysicsBody? ground, Vector3 impulse, Vector3 at, Vector3 contact)
+    private void Push(PhysicsBody body, Vector3 impulse, Vector3 at)
     {
         body.ApplyImpulse(impulse, at);
-        if (ground is { IsDynamic: true }) ground.ApplyImpulse(-impulse, contact);
+        if (_ground is { IsDynamic: true }) _ground.ApplyImpulse(-impulse, _hit.Point);
     }
 
     private static float MoveTowardsZero(float value, float step) => value > 0f ? MathF.Max(value - step, 0f) : MathF.Min(value + step, 0f);
