@@ -115,7 +115,7 @@ public sealed class PointerEventSystem : EngineSystem
     private static int CompareHits(PointerHit a, PointerHit b)
     {
         if (a.Raycaster.SortPriority != b.Raycaster.SortPriority) return b.Raycaster.SortPriority.CompareTo(a.Raycaster.SortPriority);
-        if (a.Raycaster.Sequence != b.Raycaster.Sequence) return b.Raycaster.Sequence.CompareTo(a.Raycaster.Sequence);
+        if (a.Raycaster.DrawOrder != b.Raycaster.DrawOrder) return b.Raycaster.DrawOrder.CompareTo(a.Raycaster.DrawOrder);
         if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth);
         return a.Distance.CompareTo(b.Distance);
     }

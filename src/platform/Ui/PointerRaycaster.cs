@@ -14,6 +14,9 @@ public abstract class PointerRaycaster : Behaviour
 
     public abstract int SortPriority { get; }
 
+    /// <summary>Breaks ties between equal priorities: higher is drawn later, so on top.</summary>
+    internal virtual int DrawOrder => Sequence;
+
     /// <summary>Adds the hits under <paramref name="screenPoint"/> (window pixels, origin top left).</summary>
     public abstract void Raycast(Vector2 screenPoint, List<PointerHit> hits);
 

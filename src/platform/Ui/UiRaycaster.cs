@@ -10,8 +10,12 @@ public class UiRaycaster : PointerRaycaster
 {
     public override int SortPriority => GetComponent<Canvas>()?.SortOrder ?? 0;
 
+    internal override int DrawOrder => GetComponent<Canvas>()?.Sequence ?? Sequence;
+
+    /// <summary>Nothing is hit while the canvas on this object is missing or switched off, since nothing is drawn.</summary>
     public override void Raycast(Vector2 screenPoint, List<PointerHit> hits)
     {
+        if (GetComponent<Canvas>() is not { IsActiveAndEnabled: true }) return;
         var depth = 0;
         Visit(SceneObject, GroupState.Open, screenPoint, hits, ref depth);
     }

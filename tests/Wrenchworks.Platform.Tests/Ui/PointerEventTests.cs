@@ -24,7 +24,7 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
-    public void A_canvas_with_a_higher_sort_order_is_on_top_even_when_made_first()
+    public void A_canvas_with_a_higher_sort_order_is_on_top_even_when_made_first_until_it_is_switched_off()
     {
         var clicks = new List<string>();
         var top = UiRig.MakeCanvas("Top", 5);
@@ -32,9 +32,11 @@ public sealed class PointerEventTests : IDisposable
         UiRig.MakeButton("Below", _rig.Canvas.Transform, Spot, clicks);
 
         _rig.Click(InSpot);
-
-        Assert.Equal(new[] { "OnTop" }, clicks);
         Assert.Equal(new[] { _rig.Canvas, top }, _rig.Runtime.GetSystem<PointerEventSystem>()!.Canvases);
+        top.Enabled = false;
+        _rig.Click(InSpot);
+
+        Assert.Equal(new[] { "OnTop", "Below" }, clicks);
     }
 
     [Fact]
