@@ -190,4 +190,33 @@ public sealed class GuiTests : IDisposable
         _rig.Release();
         Assert.False(show);
     }
+
+    [Fact]
+    public void A_press_on_the_scroll_bar_is_taken_and_dragging_the_thumb_scrolls_while_the_pointer_reads_in_view_coordinates()
+    {
+        var scroll = Vector2.Zero;
+        var freePresses = 0;
+        var local = Vector2.Zero;
+        _probe.Draw = () =>
+        {
+            scroll = GUI.BeginScrollView(new Rect(20, 20, 115, 100), scroll, new Rect(0, 0, 100, 400));
+            if (Event.Current!.Type == EventType.MouseDown) freePresses++;
+            local = Event.Current.MousePosition;
+            GUI.EndScrollView();
+        };
+        var barX = 20 + 100 + GuiContext.ScrollbarSize / 2;
+
+        _rig.MovePointer(new Vector2(barX, 20 + 100 - 1));
+        _rig.Press();
+        Assert.Equal(300f, scroll.Y);
+        _rig.MovePointer(new Vector2(barX, 20));
+        _rig.Runtime.RunFrames(1);
+        Assert.Equal(0f, scroll.Y);
+        _rig.Release();
+        Assert.Equal(0, freePresses);
+
+        _rig.Click(new Vector2(30, 40));
+        Assert.Equal(1, freePresses);
+        Assert.Equal(new Vector2(10, 20), local);
+    }
 }
