@@ -4,7 +4,7 @@ namespace Wrenchworks.Platform;
 
 /// <summary>
 /// The event the GUI pass is processing. Its pointer position counts y from the TOP of the screen, in the
-/// coordinates of the current group or scroll view; <see cref="Input.PointerPosition"/> counts y from the BOTTOM.
+/// coordinates of the current group or scroll view; <see cref="Input.PointerPositionFromBottom"/> counts y from the BOTTOM.
 /// </summary>
 public sealed class Event
 {
@@ -16,7 +16,7 @@ public sealed class Event
     public EventType Type { get; internal set; }
 
     /// <summary>Pointer position, y from the top, relative to the current group or scroll view.</summary>
-    public Vector2 MousePosition => GuiSystem.Current?.Context.LocalMouse() ?? Vector2.Zero;
+    public Vector2 MousePositionFromTop => GuiSystem.Current?.Context.LocalMouse() ?? Vector2.Zero;
 
     /// <summary>Wheel notches of a <see cref="EventType.ScrollWheel"/> event; positive away from the user.</summary>
     public float ScrollDelta { get; internal set; }

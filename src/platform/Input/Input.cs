@@ -5,14 +5,14 @@ namespace Wrenchworks.Platform;
 /// <summary>
 /// The game's input: named axes and buttons, keys and pointer buttons (held, went down, went up this frame),
 /// and the pointer. Pointer positions here count y from the BOTTOM of the screen; the GUI's
-/// <c>Event.current.MousePosition</c> counts y from the TOP.
+/// <see cref="Event.MousePositionFromTop"/> counts y from the TOP.
 /// </summary>
 public static class Input
 {
     private static InputSystem? System => InputSystem.Current;
 
     /// <summary>The pointer in screen pixels, origin bottom left, y up.</summary>
-    public static Vector2 PointerPosition
+    public static Vector2 PointerPositionFromBottom
     {
         get
         {

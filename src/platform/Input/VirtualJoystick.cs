@@ -22,9 +22,9 @@ public sealed class VirtualJoystick : Behaviour, IPointerTarget
 
     public bool AcceptsPointer => IsActiveAndEnabled && GroupState.At(Transform).Interactable;
 
-    public void OnPointerDown(PointerEvent e) => Follow(e.Position);
+    public void OnPointerDown(PointerEvent e) => Follow(e.PositionFromTop);
 
-    public void OnPointerDrag(PointerEvent e) => Follow(e.Position);
+    public void OnPointerDrag(PointerEvent e) => Follow(e.PositionFromTop);
 
     public void OnPointerUp(PointerEvent e) => SetValue(Vector2.Zero);
 

@@ -57,9 +57,9 @@ public sealed class PointerEventSystem : EngineSystem
         HoveredTarget = target is { AcceptsPointer: true } ? target : null;
         if (PressedTarget is not null && !IsLive(PressedTarget)) PressedTarget = null;
         var e = new PointerEvent(position, input.PointerDeltaFromTop, _pressPosition);
-        if (input.KeyDown(Key.Mouse0)) Press(e with { PressPosition = position });
+        if (input.KeyDown(Key.Mouse0)) Press(e with { PressPositionFromTop = position });
         else if (input.KeyHeld(Key.Mouse0) && PressedTarget is not null) Deliver(PressedTarget, static (t, ev) => t.OnPointerDrag(ev), e);
-        if (input.KeyUp(Key.Mouse0)) Release(e with { PressPosition = _pressPosition });
+        if (input.KeyUp(Key.Mouse0)) Release(e with { PressPositionFromTop = _pressPosition });
     }
 
     private void CastRays(Vector2 position)
@@ -71,7 +71,7 @@ public sealed class PointerEventSystem : EngineSystem
 
     private void Press(PointerEvent e)
     {
-        _pressPosition = e.Position;
+        _pressPosition = e.PositionFromTop;
         PressedTarget = HoveredTarget;
         if (PressedTarget is not null) Deliver(PressedTarget, static (t, ev) => t.OnPointerDown(ev), e);
     }

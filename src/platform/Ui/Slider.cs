@@ -57,7 +57,7 @@ public sealed class Slider : Selectable
     {
         var rect = GetComponent<UiRect>()?.ScreenRect ?? Rect.Zero;
         if (rect.Width <= 0f) return;
-        NormalizedValue = (e.Position.X - rect.X) / rect.Width;
+        NormalizedValue = (e.PositionFromTop.X - rect.X) / rect.Width;
     }
 
     private void SetRange(float min, float max)

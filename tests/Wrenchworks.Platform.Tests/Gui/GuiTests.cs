@@ -201,7 +201,7 @@ public sealed class GuiTests : IDisposable
         {
             scroll = GUI.BeginScrollView(new Rect(20, 20, 115, 100), scroll, new Rect(0, 0, 100, 400));
             if (Event.Current!.Type == EventType.MouseDown) freePresses++;
-            local = Event.Current.MousePosition;
+            local = Event.Current.MousePositionFromTop;
             GUI.EndScrollView();
         };
         var barX = 20 + 100 + GuiContext.ScrollbarSize / 2;

@@ -90,7 +90,7 @@ public sealed class InputTests : IDisposable
         Assert.Equal(3f, Input.GetAxis("Mouse X"), 4);
         Assert.Equal(2f, Input.GetAxis("Mouse Y"), 4);
         Assert.Equal(-0.1f, Input.GetAxis("Mouse ScrollWheel"), 4);
-        Assert.Equal(new Vector2(130, 720 - 80), Input.PointerPosition);
+        Assert.Equal(new Vector2(130, 720 - 80), Input.PointerPositionFromBottom);
         Frame();
         Assert.Equal(0f, Input.GetAxis("Mouse ScrollWheel"));
     }
