@@ -65,8 +65,20 @@ public sealed class PointerEventSystem : EngineSystem
     private void CastRays(Vector2 position)
     {
         _hits.Clear();
-        for (var i = 0; i < _raycasters.Count; i++) _raycasters[i].Raycast(position, _hits);
+        for (var i = 0; i < _raycasters.Count; i++) CastRay(_raycasters[i], position);
         InsertionSort(_hits, CompareHits);
+    }
+
+    private void CastRay(PointerRaycaster raycaster, Vector2 position)
+    {
+        try
+        {
+            raycaster.Raycast(position, _hits);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Ray caster {raycaster.GetType().Name} on {raycaster.SceneObject.Name} failed: {ex.GetType().Name}: {ex.Message}");
+        }
     }
 
     private void Press(PointerEvent e)
