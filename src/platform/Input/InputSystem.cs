@@ -58,17 +58,30 @@ public sealed class InputSystem : EngineSystem
 
     public float Axis(string name, bool raw)
     {
+        name ??= "";
         var axis = Bindings.Find(name);
         if (axis is null && !KnownVirtual(name)) return 0f;
         var bound = axis is null ? 0f : raw ? axis.RawValue : axis.Value;
         return InputAxis.Strongest(bound, Virtual.Axis(name));
     }
 
-    public bool ButtonHeld(string name) => Button(name, out var axis) && (axis?.Held(this) == true || Virtual.ButtonHeld(name));
+    public bool ButtonHeld(string name)
+    {
+        name ??= "";
+        return Button(name, out var axis) && (axis?.Held(this) == true || Virtual.ButtonHeld(name));
+    }
 
-    public bool ButtonDown(string name) => Button(name, out var axis) && (axis?.Down(this) == true || Virtual.ButtonDown(name));
+    public bool ButtonDown(string name)
+    {
+        name ??= "";
+        return Button(name, out var axis) && (axis?.Down(this) == true || Virtual.ButtonDown(name));
+    }
 
-    public bool ButtonUp(string name) => Button(name, out var axis) && (axis?.Up(this) == true || Virtual.ButtonUp(name));
+    public bool ButtonUp(string name)
+    {
+        name ??= "";
+        return Button(name, out var axis) && (axis?.Up(this) == true || Virtual.ButtonUp(name));
+    }
 
     private bool Button(string name, out InputAxis? axis)
     {

@@ -10,11 +10,12 @@ public sealed class VirtualInput
     private readonly Dictionary<string, VirtualButtonState> _buttons = new(StringComparer.Ordinal);
 
     /// <summary>Sets an axis to a value clamped to -1..1 (non-finite values read as 0).</summary>
-    public void SetAxis(string name, float value) => _axes[name] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+    public void SetAxis(string name, float value) => _axes[name ?? ""] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
 
     /// <summary>Presses or releases a button; a button pressed by two controls stays held until both let go.</summary>
     public void SetButton(string name, bool down)
     {
+        name ??= "";
         if (!_buttons.TryGetValue(name, out var state)) state = new VirtualButtonState { DownFrame = -1, UpFrame = -1 };
         var wasHeld = state.HeldBy > 0;
         state.HeldBy = Math.Max(0, state.HeldBy + (down ? 1 : -1));

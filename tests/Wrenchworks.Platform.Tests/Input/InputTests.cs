@@ -105,7 +105,8 @@ public sealed class InputTests : IDisposable
 
         Assert.All(values, v => Assert.Equal(0f, v));
         Assert.False(Input.GetButton("Throttle"));
-        Assert.Equal(2, log.Messages(LogLevel.Warning).Count());
+        Assert.False(Input.GetButtonDown(null!));
+        Assert.Equal(3, log.Messages(LogLevel.Warning).Count());
         Assert.Contains("\"Throttle\"", log.Messages(LogLevel.Warning).First(), StringComparison.Ordinal);
     }
 
