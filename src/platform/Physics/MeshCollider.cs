@@ -29,7 +29,10 @@ public sealed class MeshCollider : Collider
 
     public IReadOnlyList<int> Indices => _indices;
 
-    /// <summary>Takes a copy of the mesh: vertices, and triangle indices (three per triangle).</summary>
+    /// <summary>
+    /// Takes a copy of the mesh: vertices, and triangle indices (three per triangle) wound so that
+    /// (b − a) × (c − a) points out of the surface; rays pass through the back of a static triangle.
+    /// </summary>
     public void SetMesh(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices)
     {
         _vertices = vertices?.ToArray() ?? Array.Empty<Vector3>();

@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace Wrenchworks.Platform.Tests.Physics;
+
+public sealed class ColliderTests : IDisposable
+{
+    private readonly Runtime _runtime = new();
+
+    public void Dispose() => _runtime.Dispose();
+
+    private static readonly Vector3[] CubeVertices =
+    {
+        new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, -0.5f),
+        new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f), new(0.5f, 0.5f, 0.5f), new(-0.5f, 0.5f, 0.5f),
+    };
+
+    // Wound so that (b - a) x (c - a) points out of the cube: the faces that rays hit.
+    private static readonly int[] CubeIndices =
+    {
+        0, 2, 1, 0, 3, 2, 4, 5, 6, 4, 6, 7, 0, 1, 5, 0, 5, 4, 3, 7, 6, 3, 6, 2, 0, 4, 7, 0, 7, 3, 1, 2, 6, 1, 6, 5,
+    };
+
+    [Theory]
+    [InlineData("box", 9f)]
+    [InlineData("sphere", 9.025f)]
+    [InlineData("capsule-z", 8.025f)]
+    [InlineData("convex", 9f)]
+    [InlineData("triangles", 9f)]
+    public void Each_collider_kind_is_hit_at_its_surface_and_has_world_bounds(string kind, float expected)
+    {
+        var obj = new SceneObject(kind);
+        obj.Transform.Position = new Vector3(0, 0, 10);
+        obj.Transform.LocalScale = new Vector3(2, 2, 2);
+        Collider collider = kind switch
+        {
+            "box" => obj.AddComponent<BoxCollider>(),
+            "sphere" => obj.AddComponent<SphereCollider>(),
+            "capsule-z" => AddCapsule(obj),
+            _ => AddMesh(obj, convex: kind == "convex"),
+        };
+
+        // Off the centre line, which runs along the diagonal seam of two triangles.
+        Assert.True(Platform.Physics.Raycast(new Vector3(0.1f, 0.2f, 0), Vector3.UnitZ, out var hit));
+
+        Assert.Same(collider, hit.Collider);
+        Assert.Equal(expected, hit.Distance, 0.02f);
+        Assert.True(collider.Bounds.Contains(new Vector3(0, 0, 10)));
+        Assert.True(collider.Bounds.Size.X >= 1.99f);
+    }
+
+    [Fact]
+    public void A_mesh_collider_on_an_empty_mesh_is_skipped_with_a_warning()
+    {
+        using var log = Log.Capture();
+        var obj = new SceneObject("Empty");
+        var mesh = obj.AddComponent<MeshCollider>();
+        mesh.Convex = true;
+
+        Assert.False(Platform.Physics.Raycast(new Vector3(0.1f, 0.2f, -5), Vector3.UnitZ, out _));
+        Assert.True(log.Contains(LogLevel.Warning, "empty mesh"));
+
+        mesh.SetMesh(CubeVertices, CubeIndices);
+        Assert.True(Platform.Physics.Raycast(new Vector3(0.1f, 0.2f, -5), Vector3.UnitZ, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 0.02f);
+    }
+
+    [Fact]
+    public void A_car_without_a_rigid_body_gains_one_and_its_colliders_and_wheels_join_it()
+    {
+        using var log = Log.Capture();
+        PhysicsScene.Ground();
+        var car = new TestCar(new Vector3(0, 0.2f, 0));
+        EngineObject.Destroy(car.Body);
+        _runtime.RunFrames(2);
+        Assert.Null(car.Root.GetComponentInChildren<BoxCollider>()!.AttachedRigidBody);
+
+        var body = car.Root.AddComponent<RigidBody>();
+        body.Mass = 1000f;
+        _runtime.RunSeconds(3f);
+
+        Assert.Same(body, car.Root.GetComponentInChildren<BoxCollider>()!.AttachedRigidBody);
+        Assert.All(car.Wheels, w => Assert.Same(body, w.AttachedRigidBody));
+        Assert.All(car.Extensions(), e => Assert.Equal(TestCar.Travel * 0.5f, e, 0.01f));
+    }
+
+    [Fact]
+    public void Switching_a_rigid_body_off_leaves_its_colliders_behind_as_static()
+    {
+        var crate = PhysicsScene.DynamicBox(new Vector3(0, 5, 0));
+        crate.Enabled = false;
+        _runtime.RunSeconds(1f);
+
+        Assert.Equal(5f, crate.Transform.Position.Y);
+        Assert.True(Platform.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Null(hit.RigidBody);
+
+        crate.Enabled = true;
+        _runtime.RunSeconds(0.5f);
+        Assert.True(crate.Transform.Position.Y < 4f);
+    }
+
+    [Fact]
+    public void Drag_slows_a_body_by_its_fraction_per_second()
+    {
+        var body = PhysicsScene.DynamicBox(new Vector3(0, 10, 0));
+        body.UseGravity = false;
+        body.Drag = 1f;
+        body.Velocity = new Vector3(10, 0, 0);
+
+        for (var i = 0; i < 50; i++) _runtime.GetSystem<PhysicsSystem>()!.PhysicsStep(Time.PhysicsStep);
+
+        Assert.Equal(10f * MathF.Pow(1f - Time.PhysicsStep, 50), body.Velocity.X, 0.1f);
+    }
+
+    private static CapsuleCollider AddCapsule(SceneObject obj)
+    {
+        var capsule = obj.AddComponent<CapsuleCollider>();
+        capsule.Direction = 2;
+        capsule.Radius = 0.5f;
+        capsule.Height = 2f;
+        return capsule;
+    }
+
+    private static MeshCollider AddMesh(SceneObject obj, bool convex)
+    {
+        var mesh = obj.AddComponent<MeshCollider>();
+        mesh.Convex = convex;
+        mesh.SetMesh(CubeVertices, CubeIndices);
+        return mesh;
+    }
+}
