@@ -23,8 +23,6 @@ internal sealed class SwitchBank
         _up = new bool[count];
     }
 
-    public int Count => _raw.Length;
-
     public void Set(int index, bool on)
     {
         if ((uint)index >= (uint)_raw.Length || _raw[index] == on) return;
