@@ -16,6 +16,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal PhysicsWorld? World;
     [NonSerialized] internal PhysicsBody? Body;
     [NonSerialized] internal RigidBodyShape[]? Shapes;
+    [NonSerialized] internal ShapeMass SolidMass;
     [NonSerialized] internal int SyncedVersion;
     [NonSerialized] internal int Id;
 

@@ -5,13 +5,13 @@ using Jitter2.LinearMath;
 namespace Wrenchworks.Platform;
 
 /// <summary>
-/// A collider from a mesh's vertices (local frame): the convex hull when <see cref="Convex"/> is set or the
-/// collider is part of a rigid body, otherwise a static triangle mesh for level geometry.
+/// A collider from a mesh: its convex hull when <see cref="Convex"/> is set or the collider is part of a
+/// rigid body, otherwise a static triangle mesh for level geometry (rays pass through its back faces).
+/// Without a mesh of its own it takes the mesh of its object's mesh renderer.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    private Vector3[] _vertices = Array.Empty<Vector3>();
-    private int[] _indices = Array.Empty<int>();
+    private Mesh? _sharedMesh;
     private bool _convex;
 
     public bool Convex
@@ -25,27 +25,36 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    public IReadOnlyList<Vector3> Vertices => _vertices;
-
-    public IReadOnlyList<int> Indices => _indices;
-
-    /// <summary>
-    /// Takes a copy of the mesh: vertices, and triangle indices (three per triangle) wound so that
-    /// (b − a) × (c − a) points out of the surface; rays pass through the back of a static triangle.
-    /// </summary>
-    public void SetMesh(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices)
+    public Mesh? SharedMesh
     {
-        _vertices = vertices?.ToArray() ?? Array.Empty<Vector3>();
-        _indices = indices?.ToArray() ?? Array.Empty<int>();
-        ShapeChanged();
+        get => _sharedMesh;
+        set
+        {
+            _sharedMesh = value;
+            ShapeChanged();
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (_sharedMesh == null) _sharedMesh = GetComponent<MeshRenderer>()?.Mesh;
+        base.OnEnable();
     }
 
     internal override RigidBodyShape? CreateShape(Vector3 scale)
     {
-        if (!HasVolume(scale, out var points)) return null;
+        var points = new List<JVector>();
+        if (_sharedMesh != null)
+            foreach (var v in _sharedMesh.Vertices)
+                if (MathHelper.IsFinite(v)) points.Add((v * scale).ToJitter());
+        if (points.Count < 4)
+        {
+            Log.Warning($"{Name}: mesh collider has an empty mesh and is skipped");
+            return null;
+        }
         try
         {
-            return new PointCloudShape(points);
+            return new PointCloudShape(points.ToArray());
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
@@ -57,36 +66,29 @@ public sealed class MeshCollider : Collider
     internal override RigidBodyShape[]? CreateStaticTriangles(Vector3 scale)
     {
         if (_convex) return null;
-        var triangles = new List<JTriangle>(_indices.Length / 3);
-        for (var i = 0; i + 2 < _indices.Length; i += 3)
+        var triangles = new List<JTriangle>();
+        if (_sharedMesh != null)
         {
-            if (!TryVertex(_indices[i], scale, out var a) || !TryVertex(_indices[i + 1], scale, out var b) || !TryVertex(_indices[i + 2], scale, out var c)) continue;
-            if (Vector3.Cross(b.ToNumerics() - a.ToNumerics(), c.ToNumerics() - a.ToNumerics()).LengthSquared() < 1e-12f) continue;
-            triangles.Add(new JTriangle(a, b, c));
+            var vertices = _sharedMesh.Vertices;
+            var indices = _sharedMesh.Indices;
+            for (var i = 0; i + 2 < indices.Length; i += 3)
+            {
+                // The game's front faces are counter-clockwise in a left-handed frame; Jitter's in a right-handed one.
+                var a = (vertices[indices[i]] * scale).ToJitter();
+                var b = (vertices[indices[i + 2]] * scale).ToJitter();
+                var c = (vertices[indices[i + 1]] * scale).ToJitter();
+                if (Vector3.Cross(b.ToNumerics() - a.ToNumerics(), c.ToNumerics() - a.ToNumerics()).LengthSquared() < 1e-12f) continue;
+                triangles.Add(new JTriangle(a, b, c));
+            }
         }
         if (triangles.Count == 0)
         {
-            Log.Warning($"{Name}: mesh collider has no triangles and is skipped");
+            Log.Warning($"{Name}: mesh collider has an empty mesh and is skipped");
             return Array.Empty<RigidBodyShape>();
         }
         var mesh = new TriangleMesh(triangles.ToArray());
         var shapes = new RigidBodyShape[triangles.Count];
         for (var i = 0; i < shapes.Length; i++) shapes[i] = new TriangleShape(mesh, i);
         return shapes;
-    }
-
-    private bool TryVertex(int index, Vector3 scale, out JVector vertex)
-    {
-        var valid = index >= 0 && index < _vertices.Length && MathHelper.IsFinite(_vertices[index]);
-        vertex = valid ? (_vertices[index] * scale).ToJitter() : default;
-        return valid;
-    }
-
-    private bool HasVolume(Vector3 scale, out JVector[] points)
-    {
-        points = _vertices.Where(MathHelper.IsFinite).Select(v => (v * scale).ToJitter()).ToArray();
-        if (points.Length >= 4) return true;
-        Log.Warning($"{Name}: mesh collider has an empty mesh and is skipped");
-        return false;
     }
 }

@@ -188,7 +188,7 @@ internal sealed class PhysicsBody
         CenterOfMass = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : SolidCentre(origin, inverse);
         foreach (var c in Colliders) PlaceOnBody(c, origin, inverse);
         foreach (var w in Wheels) w.PlaceOnBody(Vector3.Transform(w.Transform.Position - origin, inverse) - CenterOfMass, inverse * w.Transform.Rotation);
-        SetMassInertia(rb.Mass);
+        SetMassInertia(rb.Mass, origin, inverse);
         MoveToTransform();
         MarkPartsSynced();
         WheelLoads.Distribute(this);
@@ -213,11 +213,10 @@ internal sealed class PhysicsBody
         var total = 0f;
         foreach (var c in Colliders)
         {
-            if (c.IsTrigger || c.Shapes is not [TransformedShape shape]) continue;
-            shape.OriginalShape.CalculateMassInertia(out _, out var com, out var mass);
+            if (c.IsTrigger || c.SolidMass.Volume <= 0f) continue;
             var (position, rotation) = RelativePose(c, origin, inverse);
-            weighted += (position + Vector3.Transform(com.ToNumerics(), rotation)) * mass;
-            total += mass;
+            weighted += (position + Vector3.Transform(c.SolidMass.Centre, rotation)) * c.SolidMass.Volume;
+            total += c.SolidMass.Volume;
         }
         return total > 0f ? weighted / total : Vector3.Zero;
     }
@@ -237,28 +236,21 @@ internal sealed class PhysicsBody
         return (position, rotation);
     }
 
-    private void SetMassInertia(float mass)
+    private void SetMassInertia(float mass, Vector3 origin, Quaternion inverse)
     {
-        var inertia = JSymmetricMatrix.Zero;
+        var inertia = new Matrix4x4();
         var volume = 0f;
         foreach (var c in Colliders)
         {
-            if (c.IsTrigger || c.Shapes is not [TransformedShape shape]) continue;
-            shape.CalculateMassInertia(out var part, out _, out var partVolume);
-            inertia = JSymmetricMatrix.Add(inertia, part);
-            volume += partVolume;
+            if (c.IsTrigger || c.SolidMass.Volume <= 0f) continue;
+            var (position, rotation) = RelativePose(c, origin, inverse);
+            inertia += c.SolidMass.InertiaAt(position - CenterOfMass, rotation);
+            volume += c.SolidMass.Volume;
         }
-        if (volume > 1e-9f)
-        {
-            var scaled = JSymmetricMatrix.Multiply(inertia, mass / volume);
-            Jitter.SetMassInertia(scaled, mass);
-        }
-        else
-        {
-            // No solid shape (a body on wheels only): inertia of a unit box.
-            var unit = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, mass / 6f);
-            Jitter.SetMassInertia(unit, mass);
-        }
+        // No solid shape (a body on wheels only): the inertia of a unit box.
+        var scaled = volume > 1e-9f ? inertia * (mass / volume) : Matrix4x4.Identity * (mass / 6f);
+        var tensor = new JSymmetricMatrix(scaled.M11, scaled.M12, scaled.M13, scaled.M22, scaled.M23, scaled.M33);
+        Jitter.SetMassInertia(tensor, mass);
     }
 
     private static MotionAxes ToMotionAxes(RigidBodyConstraints c)

@@ -70,6 +70,7 @@ internal sealed class PhysicsWorld : IDisposable
             _statics.Add(body);
         }
         c.Shapes = shapes;
+        c.SolidMass = shapes is [TransformedShape single] ? ShapeMass.Of(single.OriginalShape) : default;
         c.Body = body;
         foreach (var s in shapes)
         {

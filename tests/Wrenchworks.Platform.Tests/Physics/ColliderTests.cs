@@ -8,18 +8,6 @@ public sealed class ColliderTests : IDisposable
 
     public void Dispose() => _runtime.Dispose();
 
-    private static readonly Vector3[] CubeVertices =
-    {
-        new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, -0.5f),
-        new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f), new(0.5f, 0.5f, 0.5f), new(-0.5f, 0.5f, 0.5f),
-    };
-
-    // Wound so that (b - a) x (c - a) points out of the cube: the faces that rays hit.
-    private static readonly int[] CubeIndices =
-    {
-        0, 2, 1, 0, 3, 2, 4, 5, 6, 4, 6, 7, 0, 1, 5, 0, 5, 4, 3, 7, 6, 3, 6, 2, 0, 4, 7, 0, 7, 3, 1, 2, 6, 1, 6, 5,
-    };
-
     [Theory]
     [InlineData("box", 9f)]
     [InlineData("sphere", 9.025f)]
@@ -59,7 +47,7 @@ public sealed class ColliderTests : IDisposable
         Assert.False(Platform.Physics.Raycast(new Vector3(0.1f, 0.2f, -5), Vector3.UnitZ, out _));
         Assert.True(log.Contains(LogLevel.Warning, "empty mesh"));
 
-        mesh.SetMesh(CubeVertices, CubeIndices);
+        mesh.SharedMesh = MeshFactory.Box();
         Assert.True(Platform.Physics.Raycast(new Vector3(0.1f, 0.2f, -5), Vector3.UnitZ, out var hit));
         Assert.Equal(4.5f, hit.Distance, 0.02f);
     }
@@ -123,9 +111,9 @@ public sealed class ColliderTests : IDisposable
 
     private static MeshCollider AddMesh(SceneObject obj, bool convex)
     {
+        obj.AddComponent<MeshRenderer>().Mesh = MeshFactory.Box();
         var mesh = obj.AddComponent<MeshCollider>();
         mesh.Convex = convex;
-        mesh.SetMesh(CubeVertices, CubeIndices);
         return mesh;
     }
 }

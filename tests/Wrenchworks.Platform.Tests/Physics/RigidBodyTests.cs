@@ -71,7 +71,8 @@ public sealed class RigidBodyTests : IDisposable
         Assert.Equal(2f, central.Velocity.Z, 0.01f);
         Assert.Equal(0f, central.AngularVelocity.Length(), 0.001f);
         Assert.Equal(2f, offCentre.Velocity.Z, 0.01f);
-        Assert.True(MathF.Abs(offCentre.AngularVelocity.Y) > 0.5f);
+        // A unit cube of 2 kg has an inertia of 2/6 about each axis: 0.5 m × 4 N·s turns it at 6 rad/s.
+        Assert.Equal(-6f, offCentre.AngularVelocity.Y, 0.1f);
         Assert.Equal(2f, relative.Velocity.X, 0.01f);
     }
 
