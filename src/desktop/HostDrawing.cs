@@ -12,12 +12,18 @@ internal sealed class HostDrawing : IDisposable
     private readonly WidgetPainter _widgets;
     private readonly GuiPainter _gui;
     private readonly CursorPainter _cursor;
+    private readonly MeshCache _meshes = new();
+    private readonly SceneRenderer _scene;
+    private readonly FrameProfile? _profile;
 
-    public HostDrawing(Runtime runtime)
+    public HostDrawing(Runtime runtime, FrameProfile? profile)
     {
         _runtime = runtime;
+        _profile = profile;
         _fonts = new FontLibrary();
         _textures = new TextureCache();
+        _scene = new SceneRenderer(runtime, _meshes, _textures);
+        runtime.Rendering += DrawScene;
         var text = new TextPainter(_fonts);
         _input = new InputFeeder(runtime);
         _widgets = new WidgetPainter(runtime, text, _textures);
@@ -43,8 +49,19 @@ internal sealed class HostDrawing : IDisposable
         _textures.ReleaseDestroyed();
     }
 
+    /// <summary>The 3D scene, drawn inside the frame before the GUI pass.</summary>
+    private void DrawScene()
+    {
+        _profile?.BeginSection();
+        _scene.Draw();
+        _profile?.EndScene();
+    }
+
     public void Dispose()
     {
+        _runtime.Rendering -= DrawScene;
+        _scene.Dispose();
+        _meshes.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }

@@ -29,7 +29,7 @@ internal sealed class WindowHost
         OpenWindow();
         try
         {
-            using var drawing = new HostDrawing(_runtime);
+            using var drawing = new HostDrawing(_runtime, Profile);
             _drawing = drawing;
             _runtime.Scenes.LoadNow(startScene);
             if (Profile is not null) return RunProfiled();

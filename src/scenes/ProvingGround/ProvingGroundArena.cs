@@ -11,11 +11,12 @@ internal static class ProvingGroundArena
 
     public static void BuildStatic()
     {
-        StaticBox("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(HalfSize * 2f, 1f, HalfSize * 2f));
-        StaticBox("Wall North", new Vector3(0f, WallHeight / 2f, HalfSize), new Vector3(HalfSize * 2f, WallHeight, 1f));
-        StaticBox("Wall South", new Vector3(0f, WallHeight / 2f, -HalfSize), new Vector3(HalfSize * 2f, WallHeight, 1f));
-        StaticBox("Wall East", new Vector3(HalfSize, WallHeight / 2f, 0f), new Vector3(1f, WallHeight, HalfSize * 2f));
-        StaticBox("Wall West", new Vector3(-HalfSize, WallHeight / 2f, 0f), new Vector3(1f, WallHeight, HalfSize * 2f));
+        StaticBox("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(HalfSize * 2f, 1f, HalfSize * 2f), ProvingGroundLooks.Floor);
+        StaticBox("Wall North", new Vector3(0f, WallHeight / 2f, HalfSize), new Vector3(HalfSize * 2f, WallHeight, 1f), ProvingGroundLooks.Wall);
+        StaticBox("Wall South", new Vector3(0f, WallHeight / 2f, -HalfSize), new Vector3(HalfSize * 2f, WallHeight, 1f), ProvingGroundLooks.Wall);
+        StaticBox("Wall East", new Vector3(HalfSize, WallHeight / 2f, 0f), new Vector3(1f, WallHeight, HalfSize * 2f), ProvingGroundLooks.Wall);
+        StaticBox("Wall West", new Vector3(-HalfSize, WallHeight / 2f, 0f), new Vector3(1f, WallHeight, HalfSize * 2f), ProvingGroundLooks.Wall);
+        StaticBox("Ramp", new Vector3(6f, 0.2f, -8f), new Vector3(4f, 0.4f, 6f), ProvingGroundLooks.Wall).Transform.EulerAngles = new Vector3(-8f, 0f, 0f);
     }
 
     public static List<SceneObject> BuildBoxes()
@@ -27,6 +28,7 @@ internal static class ProvingGroundArena
             box.Transform.Position = new Vector3(-3f + i % 3 * 1.2f, 0.4f + i / 3 * 0.8f, 9f);
             box.AddComponent<RigidBody>().Mass = 15f;
             box.AddComponent<BoxCollider>().Size = new Vector3(0.8f);
+            Looks.Show(box, MeshFactory.Box(0.8f), ProvingGroundLooks.Crate);
             boxes.Add(box);
         }
         return boxes;
@@ -39,14 +41,20 @@ internal static class ProvingGroundArena
         var shape = zone.AddComponent<BoxCollider>();
         shape.Size = size;
         shape.IsTrigger = true;
-        return zone.AddComponent<TriggerZone>();
+        var trigger = zone.AddComponent<TriggerZone>();
+        var pad = Looks.ShowChild(zone, "Pad", MeshFactory.Box(new Vector3(size.X, 0.05f, size.Z)), ProvingGroundLooks.Zone, new Vector3(0f, 0.03f - size.Y / 2f, 0f));
+        var colour = zone.AddComponent<TriggerZoneColour>();
+        colour.Zone = trigger;
+        colour.Renderer = pad.GetComponent<MeshRenderer>();
+        return trigger;
     }
 
-    private static SceneObject StaticBox(string name, Vector3 position, Vector3 size)
+    private static SceneObject StaticBox(string name, Vector3 position, Vector3 size, Material material)
     {
         var obj = new SceneObject(name);
         obj.Transform.Position = position;
         obj.AddComponent<BoxCollider>().Size = size;
+        Looks.Show(obj, MeshFactory.Box(size), material);
         return obj;
     }
 }

@@ -13,7 +13,12 @@ public static class ProvingGroundScene
         ProvingGroundArena.BuildStatic();
         ProvingGroundArena.BuildBoxes();
         ProvingGroundArena.BuildTriggerZone(new Vector3(8f, 1f, 8f), new Vector3(4f, 2f, 4f));
-        TestCart.Build(new Vector3(0f, 0.8f, 0f));
+        var cart = TestCart.Build(new Vector3(0f, 0.8f, 0f));
+        ProvingGroundLooks.BuildLight();
+        ProvingGroundLooks.BuildShowcase();
+        ProvingGroundLooks.BuildSprites();
+        ProvingGroundLooks.BuildMainCamera(new Vector3(0f, 9f, -14f), new Vector3(0f, 0f, 4f));
+        ProvingGroundLooks.BuildPictureInPicture(cart.Transform);
         ProvingGroundUi.Build();
         new SceneObject("GUI").AddComponent<ProvingGroundGui>().Badge = ProvingGroundTextures.Badge();
     }

@@ -20,4 +20,17 @@ internal static class ProvingGroundTextures
             }
         return texture;
     }
+
+    /// <summary>A soft two-tone checker for the floor, one square a cell.</summary>
+    public static Texture Checker()
+    {
+        const int size = 256;
+        var texture = new Texture(size, size, "Floor Checker");
+        var light = new Color(1f, 1f, 1f);
+        var dark = new Color(0.82f, 0.84f, 0.82f);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+                texture.SetPixel(x, y, (x / 8 + y / 8) % 2 == 0 ? light : dark);
+        return texture;
+    }
 }

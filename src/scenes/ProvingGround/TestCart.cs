@@ -19,6 +19,8 @@ internal static class TestCart
         body.CenterOfMass = new Vector3(0f, -0.1f, 0f);
         var shape = cart.AddComponent<BoxCollider>();
         shape.Size = BodySize;
+        Looks.Show(cart, MeshFactory.Box(BodySize), ProvingGroundLooks.CartBody);
+        Looks.ShowChild(cart, "Seat", MeshFactory.Box(new Vector3(0.8f, 0.5f, 0.6f)), ProvingGroundLooks.Tyre, new Vector3(0f, 0.45f, -0.3f));
         var driver = cart.AddComponent<CartDriver>();
         driver.FrontWheels = [Wheel(cart, "Wheel FL", -0.62f, 0.75f), Wheel(cart, "Wheel FR", 0.62f, 0.75f)];
         driver.RearWheels = [Wheel(cart, "Wheel RL", -0.62f, -0.75f), Wheel(cart, "Wheel RR", 0.62f, -0.75f)];
@@ -34,6 +36,9 @@ internal static class TestCart
         wheel.Mass = 12f;
         wheel.SuspensionDistance = 0.25f;
         wheel.SuspensionSpring = new JointSpring(14000f, 1400f, 0.5f);
+        var visual = new SceneObject(name + " Model", cart.Transform);
+        visual.AddComponent<WheelVisual>().Wheel = wheel;
+        Looks.ShowChild(visual, "Tyre", MeshFactory.Cylinder(WheelRadius, 0.25f, 14), ProvingGroundLooks.Tyre, Vector3.Zero, new Vector3(0f, 0f, 90f));
         return wheel;
     }
 }

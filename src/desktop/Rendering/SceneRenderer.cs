@@ -1,0 +1,179 @@
+using System.Numerics;
+using Raylib_cs;
+using Wrenchworks.Platform;
+using Camera = Wrenchworks.Platform.Camera;
+using Material = Wrenchworks.Platform.Material;
+using Mesh = Wrenchworks.Platform.Mesh;
+using RaylibMaterial = Raylib_cs.Material;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Wrenchworks.Desktop;
+
+/// <summary>
+/// Draws the 3D scene: every drawing camera by depth into its rectangle (picture-in-picture cameras into a
+/// texture shown in theirs), and through each one the visible mesh renderers and sprites on its layers that
+/// its frustum reaches, lit by the first light and its ambient colour.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultTowardsLight = Vector3.Normalize(new Vector3(0.3f, 1f, -0.4f));
+
+    private readonly Runtime _runtime;
+    private readonly LitShader _shader = new();
+    private readonly MeshCache _meshes;
+    private readonly TextureCache _textures;
+    private readonly PictureInPictureTargets _pictures = new();
+    private readonly Raylib_cs.Mesh _spriteQuad;
+    private readonly Texture2D _white;
+    private RaylibMaterial _material;
+
+    public SceneRenderer(Runtime runtime, MeshCache meshes, TextureCache textures)
+    {
+        _runtime = runtime;
+        _meshes = meshes;
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        unsafe
+        {
+            _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        }
+        _spriteQuad = SpriteQuad();
+    }
+
+    /// <summary>Meshes drawn in the last frame, over all cameras.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw()
+    {
+        DrawCalls = 0;
+        var rendering = _runtime.GetSystem<RenderingSystem>();
+        if (rendering is null) return;
+        SetLight(rendering.Sun);
+        var screenWidth = Raylib.GetScreenWidth();
+        var screenHeight = Raylib.GetScreenHeight();
+        var cameras = rendering.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i] is { IsActiveAndEnabled: true, PictureInPicture: not null } camera) DrawIntoPicture(rendering, camera);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (!camera.IsActiveAndEnabled) continue;
+            var area = camera.PixelRect(new Vector2(screenWidth, screenHeight));
+            if (camera.PictureInPicture is null) DrawCamera(rendering, camera, area, screenWidth, screenHeight);
+            else ShowPicture(camera, area);
+        }
+    }
+
+    private void SetLight(Light? sun)
+    {
+        if (sun is null)
+        {
+            _shader.SetLight(DefaultTowardsLight, new Vector3(0.8f), new Vector3(0.35f));
+            return;
+        }
+        var towards = RightHandedFrame.Point(-sun.Transform.Forward);
+        var colour = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * MathF.Max(sun.Intensity, 0f);
+        _shader.SetLight(towards, colour, new Vector3(sun.AmbientColor.R, sun.AmbientColor.G, sun.AmbientColor.B));
+    }
+
+    private void DrawIntoPicture(RenderingSystem rendering, Camera camera)
+    {
+        var area = camera.PictureInPicture!.Value.WithoutNegativeSize();
+        var width = Math.Max(1, (int)area.Width);
+        var height = Math.Max(1, (int)area.Height);
+        Raylib.BeginTextureMode(_pictures.Target(camera, width, height));
+        DrawCamera(rendering, camera, new Rect(0f, 0f, width, height), width, height);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Render textures are stored upside down, hence the negative source height.</summary>
+    private void ShowPicture(Camera camera, Rect area)
+    {
+        if (!_pictures.TryGet(camera, out var target)) return;
+        var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
+        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    private void DrawCamera(RenderingSystem rendering, Camera camera, Rect area, int targetWidth, int targetHeight)
+    {
+        var clear = camera.Clear == CameraClear.SolidColor ? RaylibColors.From(camera.ClearColor) : (Raylib_cs.Color?)null;
+        var frustum = CameraPass.Begin(new Rectangle(area.X, area.Y, area.Width, area.Height), targetHeight,
+            camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, clear);
+        var renderers = rendering.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Mesh is { } mesh && camera.SeesLayer(renderer.SceneObject.Layer))
+                DrawMesh(mesh, renderer.Transform.LocalToWorldMatrix, renderer.DrawMaterial, frustum);
+        }
+        DrawSprites(rendering.SpriteRenderers, camera, frustum);
+        CameraPass.End(targetWidth, targetHeight);
+    }
+
+    private void DrawMesh(Mesh mesh, Matrix4x4 localToWorld, Material material, in Frustum frustum)
+    {
+        if (!IsInView(mesh.Bounds, localToWorld, frustum) || !_meshes.TryGet(mesh, out var gpu)) return;
+        Submit(gpu, localToWorld, material.Color, material.MainTexture, material.Emission);
+    }
+
+    private void DrawSprites(IReadOnlyList<SpriteRenderer> sprites, Camera camera, in Frustum frustum)
+    {
+        if (sprites.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            if (!camera.SeesLayer(sprite.SceneObject.Layer)) continue;
+            var world = Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1f) * sprite.Transform.LocalToWorldMatrix;
+            var centre = RightHandedFrame.Point(world.Translation);
+            if (!frustum.Intersects(centre, MathF.Max(sprite.Size.X, sprite.Size.Y) * MaxScale(world))) continue;
+            Submit(_spriteQuad, world, sprite.Color, sprite.Texture, Platform.Color.Black);
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private unsafe void Submit(Raylib_cs.Mesh gpu, Matrix4x4 localToWorld, Platform.Color colour, Texture? texture, Platform.Color emission)
+    {
+        var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo->Color = RaylibColors.From(colour);
+        albedo->Texture = texture is null ? _white : _textures.Get(texture);
+        _shader.SetEmission(new Vector3(emission.R, emission.G, emission.B));
+        Raylib.DrawMesh(gpu, _material, RightHandedFrame.RaylibModel(localToWorld));
+        DrawCalls++;
+    }
+
+    private static bool IsInView(Bounds bounds, Matrix4x4 localToWorld, in Frustum frustum)
+    {
+        var centre = RightHandedFrame.Point(Vector3.Transform(bounds.Center, localToWorld));
+        return frustum.Intersects(centre, bounds.Extents.Length() * MaxScale(localToWorld));
+    }
+
+    private static float MaxScale(Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    /// <summary>A unit quad in the XY plane facing -Z, with uvs from the top left.</summary>
+    private static Raylib_cs.Mesh SpriteQuad()
+    {
+        Vector3[] positions = [new(-0.5f, -0.5f, 0f), new(0.5f, -0.5f, 0f), new(0.5f, 0.5f, 0f), new(-0.5f, 0.5f, 0f)];
+        Vector3[] normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ];
+        Vector2[] uvs = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)];
+        return GpuMesh.Upload(positions, normals, uvs, [], [0, 1, 2, 0, 2, 3]);
+    }
+
+    public void Dispose()
+    {
+        _pictures.Dispose();
+        Raylib.UnloadMesh(_spriteQuad);
+        unsafe
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        }
+        _shader.Dispose();
+    }
+}
