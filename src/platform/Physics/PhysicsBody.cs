@@ -41,6 +41,9 @@ internal sealed class PhysicsBody
 
     public int SyncedVersion { get; set; }
 
+    /// <summary>Set once the body's state has been reset for going non-finite, so that the warning is given once.</summary>
+    public bool WentOutOfRange { get; set; }
+
     public bool IsDynamic => Component is { IsKinematic: false };
 
     public Vector3 Position => Jitter.Position.ToNumerics();

@@ -154,11 +154,32 @@ internal sealed class PhysicsWorld : IDisposable
     public bool CastWheelRay(Vector3 origin, Vector3 direction, float length, PhysicsBody ignored, out RigidBodyShape shape, out Vector3 normal, out float distance)
         => CastRay(origin, direction, length, Physics.AllLayers, ignored, true, out shape, out normal, out distance);
 
+    /// <summary>Frees the Jitter world; components still holding on to it are cut loose and no longer simulated.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        foreach (var b in _bodies) CutLoose(b);
+        foreach (var b in _statics) CutLoose(b);
         _world.Dispose();
+    }
+
+    private static void CutLoose(PhysicsBody body)
+    {
+        if (body.Component is { } rb)
+        {
+            rb.Body = null;
+            rb.World = null;
+        }
+        foreach (var c in body.Colliders) CutLoose(c);
+        foreach (var w in body.Wheels) CutLoose(w);
+    }
+
+    private static void CutLoose(Collider c)
+    {
+        c.Body = null;
+        c.Shapes = null;
+        c.World = null;
     }
 
     private bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, PhysicsBody? ignored, bool acceptsInside,
@@ -216,6 +237,7 @@ internal sealed class PhysicsWorld : IDisposable
         if (b.Component!.IsKinematic)
         {
             if (b.SyncedVersion != b.Transform.Version) b.FollowTransform(dt);
+            else if (b.PartsMoved()) b.Rebuild();
             else b.Jitter.Velocity = b.Jitter.AngularVelocity = JVector.Zero;
             return;
         }
@@ -225,10 +247,15 @@ internal sealed class PhysicsWorld : IDisposable
     private static void FinishBody(PhysicsBody b)
     {
         b.ClearPending();
-        if (b.Component!.IsKinematic) return;
+        if (b.Component!.IsKinematic)
+        {
+            b.MarkPartsSynced();
+            return;
+        }
         if (!b.IsFinite())
         {
-            Log.Warning($"{b.Transform.Name}: physics went out of range; the body is put back at rest");
+            if (!b.WentOutOfRange) Log.Warning($"{b.Transform.Name}: physics went out of range; the body is put back at rest");
+            b.WentOutOfRange = true;
             b.Jitter.Velocity = b.Jitter.AngularVelocity = JVector.Zero;
             b.MoveToTransform();
             return;

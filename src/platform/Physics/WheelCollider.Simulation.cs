@@ -100,9 +100,12 @@ public sealed partial class WheelCollider
         var weight = body.Jitter.AffectedByGravity ? SprungMass * g * upright : 0f;
         var rest = _suspensionDistance * _suspensionSpring.TargetPosition;
         var closing = Vector3.Dot(body.PointVelocity(_centre) - _groundVelocity, up);
+        var mass = body.EffectiveMass(_centre, up);
         // The damper may stop the closing speed but never throw the body back.
-        var damping = MathF.Min(_suspensionSpring.Damper * h, body.EffectiveMass(_centre, up)) * closing;
-        var impulse = MathF.Max((weight + _suspensionSpring.Spring * (rest - _extension)) * h - damping, 0f);
+        var damping = MathF.Min(_suspensionSpring.Damper * h, mass) * closing;
+        // A spring too stiff for a light body could overshoot its rest within one sub-step: no more than reaching it.
+        var spring = ClampMagnitude(_suspensionSpring.Spring * (rest - _extension) * h, mass * MathF.Abs(rest - _extension) / h);
+        var impulse = MathF.Max(weight * h + spring - damping, 0f);
         return impulse / h;
     }
 

@@ -170,6 +170,23 @@ public sealed class WheelColliderTests : IDisposable
     }
 
     [Fact]
+    public void A_car_of_no_mass_on_stiff_springs_stays_finite_and_at_rest()
+    {
+        using var log = Log.Capture();
+        PhysicsScene.Ground();
+        var car = TestCar.OnGround();
+        car.Body.Mass = 0f;
+        foreach (var w in car.Wheels) w.SuspensionSpring = new JointSpring(200000f, 4500f, 0.5f);
+
+        _runtime.RunSeconds(3f);
+
+        Assert.True(MathHelper.IsFinite(car.Root.Transform.Position));
+        Assert.True(car.SpeedKmh < 0.1f, $"speed {car.SpeedKmh}");
+        Assert.All(car.Extensions(), e => Assert.Equal(TestCar.Travel * 0.5f, e, 0.01f));
+        Assert.Single(log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
     public void A_copied_car_gets_its_own_body_and_wheels()
     {
         PhysicsScene.Ground();
