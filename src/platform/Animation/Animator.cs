@@ -198,8 +198,8 @@ public sealed class Animator : PlaybackBehaviour
     private void UseFiredTriggers(IReadOnlyList<AnimationClip> clips)
     {
         if (_triggers is not { Count: > 0 }) return;
-        foreach (var clip in clips)
-            if (clip.Drive == AnimationDrive.Trigger) _triggers.Remove(clip.Parameter);
+        for (var i = 0; i < clips.Count; i++)
+            if (clips[i].Drive == AnimationDrive.Trigger) _triggers.Remove(clips[i].Parameter);
     }
 
     private void Pose(IReadOnlyList<AnimationClip> clips)
