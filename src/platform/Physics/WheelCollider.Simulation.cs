@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Wrenchworks.Platform;
 
 /// <summary>
-/// The wheel's part of each physics sub-step: suspension and tyre forces go in as impulses at the wheel
-/// centre. While the tyre barely slips it holds like static friction (the impulse that stops the slip,
-/// within the grip limit), so a parked car neither creeps nor jitters; sliding tyres follow the curves.
+/// The wheel's part of each physics sub-step, as impulses (Jitter applies forces a step late): the spring
+/// at the wheel centre, the tyre's grip level with the centre of mass. While the tyre barely slips it holds
+/// like static friction (the impulse that stops the slip, within the grip limit), so a parked car neither
+/// creeps nor jitters; sliding tyres follow the friction curves.
 /// </summary>
 public sealed partial class WheelCollider
 {

@@ -38,6 +38,8 @@ public sealed class TriggerTests : IDisposable
         var (_, zone) = Zone();
         var walker = Walker();
         var own = walker.SceneObject.AddComponent<ContactRecorder>();
+        // Long enough standing still for the walker to doze off before it moves.
+        _runtime.RunSeconds(3f);
 
         Walk(walker, 0f, 10f, 120);
         _runtime.RunSeconds(0.5f);
