@@ -1,5 +1,13 @@
-namespace Wrenchworks.Bench;
-internal static class Program
+using Wrenchworks.Bench;
+
+return args.FirstOrDefault() switch
 {
-    private static void Main(string[] args) => BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    "frames" => FrameHarness.Run(args[1..]),
+    _ => RunBenchmarks(args),
+};
+
+static int RunBenchmarks(string[] args)
+{
+    BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(FrameHarness).Assembly).Run(args);
+    return 0;
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+using Wrenchworks.Desktop;
+using Wrenchworks.Platform;
+using Wrenchworks.Scenes;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace Wrenchworks.Bench;
+
+/// <summary>
+/// The scene's meshes drawn straight with raylib: the same meshes, the same turning transforms, the same lit
+/// shader and the same labels, without the engine's frame loop, renderer lists or culling.
+/// </summary>
+internal static class BareRaylibLoop
+{
+    private readonly record struct Item(Raylib_cs.Mesh Mesh, Vector3 Position, Quaternion Start, float DegreesPerSecond, Raylib_cs.Color Colour);
+
+    public static FrameProfile Run(string scene, int frames, int warmupFrames)
+    {
+        var (meshes, camera, labels) = ReadScene(scene);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, "Wrenchworks bare loop");
+        try
+        {
+            return Draw(meshes, camera, labels, frames + warmupFrames);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static FrameProfile Draw(List<(Platform.Mesh Mesh, Vector3 Position, Quaternion Rotation, float Speed, Platform.Color Colour)> source,
+        (Vector3 Position, Quaternion Rotation, float Fov) camera, List<(string Text, Vector2 Position, float Size)> labels, int frames)
+    {
+        using var shader = new LitShader();
+        using var fonts = new FontLibrary();
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        var uploaded = new Dictionary<Platform.Mesh, Raylib_cs.Mesh>();
+        var items = source.Select(s => new Item(
+            uploaded.TryGetValue(s.Mesh, out var m) ? m : uploaded[s.Mesh] = GpuMesh.Upload(s.Mesh.Vertices, s.Mesh.Normals, s.Mesh.Uvs, s.Mesh.Colors, s.Mesh.Indices),
+            s.Position, s.Rotation, s.Speed, RaylibColors.From(s.Colour))).ToArray();
+        var profile = new FrameProfile(frames);
+        var time = 0f;
+        while (!profile.IsFull && !Raylib.WindowShouldClose())
+        {
+            profile.BeginFrame();
+            time += FrameTiming.FixedFrameTime;
+            Raylib.BeginDrawing();
+            profile.BeginSection();
+            CameraPass.Begin(new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetScreenHeight(),
+                camera.Position, camera.Rotation, camera.Fov, 0.3f, 1000f, new Raylib_cs.Color(51, 56, 66, 255));
+            foreach (var item in items) DrawItem(item, time, ref material);
+            CameraPass.End(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            profile.EndScene();
+            profile.BeginSection();
+            foreach (var (text, position, size) in labels) fonts.DrawLine(text, position, size, false, new Raylib_cs.Color(255, 255, 217, 255));
+            profile.EndUi();
+            profile.BeginSection();
+            Raylib.EndDrawing();
+            profile.EndPresent();
+            profile.EndFrame();
+        }
+        foreach (var mesh in uploaded.Values) Raylib.UnloadMesh(mesh);
+        return profile;
+    }
+
+    private static unsafe void DrawItem(in Item item, float time, ref RaylibMaterial material)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = item.Colour;
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, item.DegreesPerSecond * time * MathF.PI / 180f);
+        var world = Matrix4x4.CreateFromQuaternion(spin * item.Start) * Matrix4x4.CreateTranslation(item.Position);
+        Raylib.DrawMesh(item.Mesh, material, RightHandedFrame.RaylibModel(world));
+    }
+
+    /// <summary>Builds the scene headless once and copies out its meshes, camera and labels.</summary>
+    private static (List<(Platform.Mesh, Vector3, Quaternion, float, Platform.Color)>, (Vector3, Quaternion, float), List<(string, Vector2, float)>) ReadScene(string scene)
+    {
+        using var runtime = new Runtime(BuildList.Scenes, new MemoryPreferenceStore());
+        runtime.Scenes.LoadNow(scene);
+        runtime.RunFrames(1);
+        var rendering = runtime.GetSystem<RenderingSystem>()!;
+        var meshes = rendering.MeshRenderers.Where(r => r.Mesh is not null).Select(r => (r.Mesh!, r.Transform.Position, r.Transform.Rotation,
+            r.GetComponent<Spinner>()?.DegreesPerSecond ?? 0f, r.DrawMaterial.Color)).ToList();
+        var main = rendering.Cameras[0];
+        var labels = SceneObject.FindAll<TextLabel>().Select(l => (l.Text, l.ScreenRect.Position, (float)l.FontSize)).ToList();
+        return (meshes, (main.Transform.Position, main.Transform.Rotation, main.FieldOfView), labels);
+    }
+}

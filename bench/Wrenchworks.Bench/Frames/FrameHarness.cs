@@ -1,0 +1,46 @@
+using Wrenchworks.Desktop;
+using Wrenchworks.Platform;
+using Wrenchworks.Scenes;
+
+namespace Wrenchworks.Bench;
+
+/// <summary>
+/// Runs a scene in the window for a fixed number of frames (no frame cap, no V-sync) and reports the
+/// frame time split by section, alternating rounds with a bare raylib loop that draws the same meshes, so
+/// that the engine's overhead is a ratio taken side by side on the same (possibly busy) machine.
+/// Usage: frames [scene] [frames per round] [rounds] (under xvfb-run on a machine without a display).
+/// </summary>
+internal static class FrameHarness
+{
+    private const int WarmupFrames = 120;
+
+    public static int Run(string[] args)
+    {
+        var scene = args.Length > 0 ? args[0] : StressScene.Name;
+        var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 300;
+        var rounds = args.Length > 2 && int.TryParse(args[2], out var r) ? r : 3;
+        Log.WriteToConsole = false;
+        var engine = new List<FrameProfile>();
+        var bare = new List<FrameProfile>();
+        for (var round = 0; round < rounds; round++)
+        {
+            if (round % 2 == 0) engine.Add(RunEngine(scene, frames));
+            bare.Add(BareRaylibLoop.Run(scene, frames, WarmupFrames));
+            if (round % 2 == 1) engine.Add(RunEngine(scene, frames));
+        }
+        FrameReport.Print($"engine, {scene}", engine, WarmupFrames);
+        FrameReport.Print($"bare raylib loop, {scene}", bare, WarmupFrames);
+        var ratio = FrameReport.MedianFrame(engine, WarmupFrames) / FrameReport.MedianFrame(bare, WarmupFrames);
+        Console.WriteLine($"engine / bare median frame time: {ratio:F2}");
+        return 0;
+    }
+
+    private static FrameProfile RunEngine(string scene, int frames)
+    {
+        var profile = new FrameProfile(frames + WarmupFrames);
+        using var runtime = new Runtime(BuildList.Scenes, new MemoryPreferenceStore());
+        var host = new WindowHost(runtime, new DesktopOptions { Mute = true }) { Profile = profile };
+        host.Run(scene);
+        return profile;
+    }
+}
