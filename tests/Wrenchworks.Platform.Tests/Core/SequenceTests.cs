@@ -22,6 +22,12 @@ public sealed class SequenceTests : IDisposable
             Steps.Add("after 2 s");
         }
 
+        public IEnumerator RealSeconds()
+        {
+            yield return new WaitForSecondsRealtime(1f);
+            Steps.Add("real second");
+        }
+
         public IEnumerator Frames()
         {
             Steps.Add($"frame {Time.FrameCount}");
@@ -64,6 +70,18 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal(new[] { "start", "after 1 s" }, s.Steps);
         _runtime.RunSeconds(1.05f);
         Assert.Equal(new[] { "start", "after 1 s", "after 2 s" }, s.Steps);
+    }
+
+    [Fact]
+    public void Real_time_waits_go_on_at_time_scale_zero()
+    {
+        var s = Make();
+        s.StartSequence(s.RealSeconds());
+        Time.TimeScale = 0f;
+        _runtime.RunSeconds(0.9f);
+        Assert.Empty(s.Steps);
+        _runtime.RunSeconds(0.2f);
+        Assert.Equal(new[] { "real second" }, s.Steps);
     }
 
     [Fact]
