@@ -12,6 +12,7 @@ public sealed class RenderingSystem : EngineSystem
     private readonly List<SpriteRenderer> _spriteRenderers = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
+    private readonly List<ParticleEmitter> _particleEmitters = new();
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => _meshRenderers;
 
@@ -21,6 +22,9 @@ public sealed class RenderingSystem : EngineSystem
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>Enabled emitters; those with particles in flight are drawn.</summary>
+    public IReadOnlyList<ParticleEmitter> ParticleEmitters => _particleEmitters;
 
     /// <summary>The light the host shades with: the first one enabled.</summary>
     public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
@@ -60,6 +64,10 @@ public sealed class RenderingSystem : EngineSystem
     internal void Add(Light light) => _lights.Add(light);
 
     internal void Remove(Light light) => _lights.Remove(light);
+
+    internal void Add(ParticleEmitter emitter) => _particleEmitters.Add(emitter);
+
+    internal void Remove(ParticleEmitter emitter) => _particleEmitters.Remove(emitter);
 
     /// <summary>A stable insertion sort by depth: there are only a few cameras and their order must not shuffle.</summary>
     internal void ReorderCameras()
