@@ -15,8 +15,9 @@ internal sealed class HostDrawing : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly SceneRenderer _scene;
     private readonly FrameProfile? _profile;
+    private readonly AudioOutput _audio;
 
-    public HostDrawing(Runtime runtime, FrameProfile? profile)
+    public HostDrawing(Runtime runtime, FrameProfile? profile, bool mute)
     {
         _runtime = runtime;
         _profile = profile;
@@ -24,6 +25,7 @@ internal sealed class HostDrawing : IDisposable
         _textures = new TextureCache();
         _scene = new SceneRenderer(runtime, _meshes, _textures);
         runtime.Rendering += DrawScene;
+        _audio = new AudioOutput(runtime, mute);
         var text = new TextPainter(_fonts);
         _input = new InputFeeder(runtime);
         _widgets = new WidgetPainter(runtime, text, _textures);
@@ -49,6 +51,9 @@ internal sealed class HostDrawing : IDisposable
         _textures.ReleaseDestroyed();
     }
 
+    /// <summary>After the frame: the sound follows the audio sources' play state.</summary>
+    public void PlayAudio() => _audio.Update();
+
     /// <summary>The 3D scene, drawn inside the frame before the GUI pass.</summary>
     private void DrawScene()
     {
@@ -60,6 +65,7 @@ internal sealed class HostDrawing : IDisposable
     public void Dispose()
     {
         _runtime.Rendering -= DrawScene;
+        _audio.Dispose();
         _scene.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

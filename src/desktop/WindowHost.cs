@@ -29,7 +29,7 @@ internal sealed class WindowHost
         OpenWindow();
         try
         {
-            using var drawing = new HostDrawing(_runtime, Profile);
+            using var drawing = new HostDrawing(_runtime, Profile, _options.Mute);
             _drawing = drawing;
             _runtime.Scenes.LoadNow(startScene);
             if (Profile is not null) return RunProfiled();
@@ -90,6 +90,7 @@ internal sealed class WindowHost
         _runtime.Tick(deltaTime);
         Profile?.BeginSection();
         drawing.DrawInterface();
+        drawing.PlayAudio();
         if (_options.ShowFps) Raylib.DrawFPS(8, 8);
         Profile?.EndUi();
         var saved = screenshotPath is null || ScreenCapture.Save(screenshotPath);

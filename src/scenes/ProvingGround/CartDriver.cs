@@ -15,6 +15,11 @@ public sealed class CartDriver : Behaviour
 
     public float MaxSteerAngle = 30f;
 
+    /// <summary>The engine's hum; its pitch rises with the speed.</summary>
+    public AudioSource? EngineSound;
+
+    public RigidBody? Body;
+
     protected override void FixedUpdate()
     {
         var throttle = Input.GetAxis("Vertical");
@@ -29,5 +34,6 @@ public sealed class CartDriver : Behaviour
             wheel.MotorTorque = braking ? 0f : throttle * MaxMotorTorque;
             wheel.BrakeTorque = braking ? MaxBrakeTorque : 0f;
         }
+        if (EngineSound != null && Body != null) EngineSound!.Pitch = 0.8f + Body!.Velocity.Length() * 0.08f + MathF.Abs(throttle) * 0.2f;
     }
 }

@@ -9,9 +9,12 @@ public sealed class ClickCounter : Behaviour
 
     public int Clicks;
 
+    public AudioSource? ClickSound;
+
     public void CountClick()
     {
         Clicks++;
+        if (ClickSound != null) ClickSound!.Play();
         if (Label != null) Label!.Text = $"Clicked {Clicks} time{(Clicks == 1 ? "" : "s")}";
     }
 }

@@ -33,6 +33,8 @@ internal static class ProvingGroundUi
         label.Color = Color.Black;
         var counter = button.AddComponent<ClickCounter>();
         counter.Label = label;
+        counter.ClickSound = button.AddComponent<AudioSource>();
+        counter.ClickSound.Clip = Synth.Click();
         clicks.onClick.Add(counter, nameof(ClickCounter.CountClick));
     }
 

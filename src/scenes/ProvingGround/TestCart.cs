@@ -21,7 +21,14 @@ internal static class TestCart
         shape.Size = BodySize;
         Looks.Show(cart, MeshFactory.Box(BodySize), ProvingGroundLooks.CartBody);
         Looks.ShowChild(cart, "Seat", MeshFactory.Box(new Vector3(0.8f, 0.5f, 0.6f)), ProvingGroundLooks.Tyre, new Vector3(0f, 0.45f, -0.3f));
+        var engine = cart.AddComponent<AudioSource>();
+        engine.Clip = Synth.EngineLoop();
+        engine.Loop = true;
+        engine.Volume = 0.4f;
+        engine.PlayOnEnable = true;
         var driver = cart.AddComponent<CartDriver>();
+        driver.EngineSound = engine;
+        driver.Body = body;
         driver.FrontWheels = [Wheel(cart, "Wheel FL", -0.62f, 0.75f), Wheel(cart, "Wheel FR", 0.62f, 0.75f)];
         driver.RearWheels = [Wheel(cart, "Wheel RL", -0.62f, -0.75f), Wheel(cart, "Wheel RR", 0.62f, -0.75f)];
         return cart;
