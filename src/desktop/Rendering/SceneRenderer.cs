@@ -12,7 +12,7 @@ namespace Wrenchworks.Desktop;
 /// <summary>
 /// Draws the 3D scene: every drawing camera by depth into its rectangle (picture-in-picture cameras into a
 /// texture shown in theirs), and through each one the visible mesh renderers and sprites on its layers that
-/// its frustum reaches, lit by the first light and its ambient colour.
+/// its frustum reaches, lit by the first light and its ambient colour, then its particles.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly PictureInPictureTargets _pictures = new();
+    private readonly ParticlePainter _particles = new();
     private readonly Raylib_cs.Mesh _spriteQuad;
     private readonly Texture2D _white;
     private RaylibMaterial _material;
@@ -108,6 +109,7 @@ internal sealed class SceneRenderer : IDisposable
                 DrawMesh(mesh, renderer.Transform.LocalToWorldMatrix, renderer.DrawMaterial, frustum);
         }
         DrawSprites(rendering.SpriteRenderers, camera, frustum);
+        _particles.Draw(rendering.ParticleEmitters, camera);
         CameraPass.End(targetWidth, targetHeight);
     }
 
@@ -169,6 +171,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _pictures.Dispose();
+        _particles.Dispose();
         Raylib.UnloadMesh(_spriteQuad);
         unsafe
         {

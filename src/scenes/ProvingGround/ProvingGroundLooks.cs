@@ -69,6 +69,26 @@ internal static class ProvingGroundLooks
         }
     }
 
+    /// <summary>A fountain of warm sparks beside the trigger zone.</summary>
+    public static void BuildParticles()
+    {
+        var obj = new SceneObject("Spark Fountain");
+        obj.Transform.Position = new Vector3(12f, 0.3f, 4f);
+        obj.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        var emitter = obj.AddComponent<ParticleEmitter>();
+        emitter.Rate = 60f;
+        emitter.Speed = 5f;
+        emitter.Spread = 20f;
+        emitter.GravityScale = 0.6f;
+        emitter.Lifetime = 1.6f;
+        emitter.StartSize = 0.35f;
+        emitter.EndSize = 0.1f;
+        emitter.StartColor = new Color(1f, 0.8f, 0.3f, 1f);
+        emitter.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
+        emitter.PlayOnEnable = true;
+        Looks.Show(obj, MeshFactory.Cylinder(0.4f, 0.3f, 12), Wall);
+    }
+
     public static Camera BuildMainCamera(Vector3 position, Vector3 lookAt)
     {
         var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -17,6 +17,7 @@ public static class ProvingGroundScene
         ProvingGroundLooks.BuildLight();
         ProvingGroundLooks.BuildShowcase();
         ProvingGroundLooks.BuildSprites();
+        ProvingGroundLooks.BuildParticles();
         ProvingGroundLooks.BuildMainCamera(new Vector3(0f, 9f, -14f), new Vector3(0f, 0f, 4f));
         ProvingGroundLooks.BuildPictureInPicture(cart.Transform);
         ProvingGroundUi.Build();
