@@ -80,7 +80,7 @@ public sealed class Camera : Behaviour
 
     /// <summary>
     /// Where a world point appears: x and y in screen pixels (y from the top), z its distance in front of the
-    /// camera along the view axis (negative behind it).
+    /// camera along the view axis (negative behind it). A point behind the camera keeps the side it lies on.
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Wrenchworks.Platform;
+
+/// <summary>
+/// A free-look follow camera: it keeps <see cref="Distance"/> metres from a pivot <see cref="Height"/> above its
+/// target, looks at the pivot, and is orbited by the drag axes (yaw by "Mouse X", pitch by "Mouse Y") while the drag
+/// button is held. <see cref="players"/> is an ordered list of targets to follow by index. The rig moves the object
+/// it sits on, after the frame's movement, so it never lags a frame behind its target.
+/// </summary>
+public sealed class FreeLookCameraRig : PlaybackBehaviour
+{
+    public Transform? Target;
+
+    /// <summary>Targets the rig can be told to follow, by index.</summary>
+    public List<Transform> players = new();
+
+    public float Distance = 4f;
+    public float Height = 1.6f;
+
+    /// <summary>Degrees turned per unit of a drag axis.</summary>
+    public float TurnSpeed = 3f;
+
+    public float MinPitch = -20f;
+    public float MaxPitch = 70f;
+
+    /// <summary>Seconds the pivot takes to catch most of the way up with a moving target; 0 follows rigidly.</summary>
+    public float FollowTime = 0.1f;
+
+    public string HorizontalAxis = "Mouse X";
+    public string VerticalAxis = "Mouse Y";
+
+    /// <summary>The button that must be held to orbit; empty to orbit with every movement of the axes.</summary>
+    public string DragButton = "Fire2";
+
+    [NonSerialized] private Transform? _placedFor;
+    [NonSerialized] private Vector3 _pivot;
+    [NonSerialized] private float _yaw;
+    [NonSerialized] private float _pitch;
+
+    public float Yaw => _yaw;
+
+    public float Pitch => _pitch;
+
+    /// <summary>Follows entry <paramref name="index"/> of <see cref="players"/>; a missing entry is logged and the target stays.</summary>
+    public void FollowPlayer(int index)
+    {
+        if (index < 0 || index >= players.Count || players[index] == null)
+        {
+            Log.Warning($"FreeLookCameraRig on {Name}: there is no player {index} to follow among {players.Count}");
+            return;
+        }
+        Target = players[index];
+    }
+
+    /// <summary>Turns the orbit to the given angles, in degrees (pitch kept within its limits).</summary>
+    public void SetOrbit(float yaw, float pitch)
+    {
+        _yaw = MathHelper.WrapAngle(yaw);
+        _pitch = Math.Clamp(pitch, MinPitch, MaxPitch);
+    }
+
+    protected internal override void Step(float gameDeltaTime, float realDeltaTime)
+    {
+        if (Target == null)
+        {
+            _placedFor = null;
+            return;
+        }
+        var goal = Target!.Position + Vector3.UnitY * Height;
+        if (_placedFor != Target) StartBehind(Target, goal);
+        else if (gameDeltaTime > 0f) FollowAndOrbit(goal, gameDeltaTime);
+        Place();
+    }
+
+    /// <summary>A new target: jump to it and look the way it faces.</summary>
+    private void StartBehind(Transform target, Vector3 goal)
+    {
+        _placedFor = target;
+        _pivot = goal;
+        SetOrbit(target.EulerAngles.Y, _pitch);
+    }
+
+    private void FollowAndOrbit(Vector3 goal, float dt)
+    {
+        _pivot = FollowTime > 0f ? Vector3.Lerp(_pivot, goal, 1f - MathF.Exp(-dt / FollowTime)) : goal;
+        if (DragButton.Length > 0 && !Input.GetButton(DragButton)) return;
+        SetOrbit(_yaw + Input.GetAxis(HorizontalAxis) * TurnSpeed, _pitch - Input.GetAxis(VerticalAxis) * TurnSpeed);
+    }
+
+    private void Place()
+    {
+        var rotation = MathHelper.Euler(_pitch, _yaw, 0f);
+        var distance = MathF.Max(Distance, 0f);
+        Transform.SetPositionAndRotation(_pivot + Vector3.Transform(new Vector3(0f, 0f, -distance), rotation), rotation);
+    }
+}

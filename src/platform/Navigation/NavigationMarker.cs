@@ -1,0 +1,22 @@
+namespace Wrenchworks.Platform;
+
+/// <summary>Marks its object for the navigation displays: a world marker, the compass bar, the radar and the minimap.</summary>
+public sealed class NavigationMarker : Behaviour
+{
+    public string Label = "";
+    public Color Color = Color.Yellow;
+    public Texture? Icon;
+    public bool ShowInWorld = true;
+    public bool ShowOnCompass = true;
+    public bool ShowOnRadar = true;
+    public bool ShowOnMinimap = true;
+
+    [NonSerialized] internal NavigationReading Current;
+
+    /// <summary>Where the marker shows, as the navigation layer last worked it out.</summary>
+    public NavigationReading Reading => Current;
+
+    protected internal override void OnEnable() => NavigationSystem.Of()?.Add(this);
+
+    protected internal override void OnDisable() => NavigationSystem.Of()?.Remove(this);
+}

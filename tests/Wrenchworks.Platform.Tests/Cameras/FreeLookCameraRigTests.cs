@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Wrenchworks.Platform.Tests.Cameras;
+
+public sealed class FreeLookCameraRigTests : IDisposable
+{
+    private readonly Runtime _runtime = new();
+    private readonly FreeLookCameraRig _rig;
+    private readonly Transform _walker;
+    private readonly Transform _driver;
+
+    public FreeLookCameraRigTests()
+    {
+        _walker = new SceneObject("Mechanic").Transform;
+        _driver = new SceneObject("Car").Transform;
+        _driver.SetPositionAndRotation(new Vector3(10f, 0f, 0f), MathHelper.Euler(0f, 90f, 0f));
+        _rig = new SceneObject("PlayerCamera").AddComponent<FreeLookCameraRig>();
+        _rig.players.Add(_walker);
+        _rig.players.Add(_driver);
+        _rig.FollowTime = 0f;
+    }
+
+    public void Dispose() => _runtime.Dispose();
+
+    private InputSource Source => _runtime.GetSystem<InputSystem>()!.Source;
+
+    [Theory]
+    [InlineData(0, 0f, 1.6f, -4f)]
+    [InlineData(1, 6f, 1.6f, 0f)]
+    public void It_sits_behind_the_followed_player_looking_at_the_pivot(int player, float x, float y, float z)
+    {
+        _rig.FollowPlayer(player);
+        _runtime.RunFrames(1);
+
+        Assert.True(Vector3.Distance(_rig.Transform.Position, new Vector3(x, y, z)) < 1e-4f, $"{_rig.Transform.Position}");
+        var pivot = _rig.players[player].Position + new Vector3(0f, 1.6f, 0f);
+        Assert.True(Vector3.Dot(_rig.Transform.Forward, Vector3.Normalize(pivot - _rig.Transform.Position)) > 0.9999f);
+    }
+
+    [Fact]
+    public void Dragging_orbits_only_while_the_drag_button_is_held_and_pitch_stays_in_its_limits()
+    {
+        _rig.FollowPlayer(0);
+        _runtime.RunFrames(1);
+        Source.SetPointerPositionFromTop(new Vector2(100f, 100f));
+        _runtime.RunFrames(1);
+
+        Source.SetPointerPositionFromTop(new Vector2(200f, 100f));
+        _runtime.RunFrames(1);
+        Assert.Equal(0f, _rig.Yaw);
+
+        Source.SetPointerButton(1, true);
+        Source.SetPointerPositionFromTop(new Vector2(300f, 100f));
+        _runtime.RunFrames(1);
+        Source.SetPointerPositionFromTop(new Vector2(300f, -2000f));
+        _runtime.RunFrames(1);
+
+        Assert.Equal(30f, _rig.Yaw, 3);
+        Assert.Equal(_rig.MinPitch, _rig.Pitch, 3);
+        Assert.Equal(4f, Vector3.Distance(_rig.Transform.Position, new Vector3(0f, 1.6f, 0f)), 3);
+    }
+
+    [Fact]
+    public void A_missing_player_is_logged_and_the_target_stays()
+    {
+        using var log = Log.Capture();
+        _rig.FollowPlayer(1);
+
+        _rig.FollowPlayer(5);
+
+        Assert.Same(_driver, _rig.Target);
+        Assert.True(log.Contains(LogLevel.Warning, "no player 5"));
+    }
+
+    [Fact]
+    public void The_pivot_catches_up_with_a_moving_target_smoothly()
+    {
+        _rig.FollowTime = 0.2f;
+        _rig.FollowPlayer(0);
+        _runtime.RunFrames(1);
+
+        _walker.Position = new Vector3(0f, 0f, 10f);
+        _runtime.RunFrames(1);
+        var early = _rig.Transform.Position.Z;
+        _runtime.RunSeconds(2f);
+
+        Assert.InRange(early, -4f + 0.1f, 6f - 0.1f);
+        Assert.Equal(6f, _rig.Transform.Position.Z, 2);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Wrenchworks.Platform.Tests.Navigation;
+
+public sealed class NavigationLayerTests : IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly NavigationLayer _layer;
+    private readonly Camera _camera;
+    private readonly Transform _player;
+
+    public NavigationLayerTests()
+    {
+        Screen.SetSize(1280, 720);
+        _runtime = new Runtime();
+        _player = new SceneObject("Player").Transform;
+        _camera = new SceneObject("PlayerCam").AddComponent<Camera>();
+        _camera.Transform.Position = new Vector3(0f, 1f, 0f);
+        _layer = new SceneObject("Navigation").AddComponent<NavigationLayer>();
+        _layer.RadarRange = 20f;
+        _layer.MinimapRange = 50f;
+    }
+
+    public void Dispose() => _runtime.Dispose();
+
+    private NavigationMarker Mark(string name, Vector3 position)
+    {
+        var marker = new SceneObject(name).AddComponent<NavigationMarker>();
+        marker.Transform.Position = position;
+        return marker;
+    }
+
+    private void Use(Camera camera, Transform reference)
+    {
+        _layer.ReferenceCamera = camera;
+        _layer.ReferenceTransform = reference;
+        _layer.Reinitialize();
+    }
+
+    [Theory]
+    [InlineData(0f, 10f, 10f, 45f, 0.5f)]
+    [InlineData(90f, 10f, 0f, 0f, 0f)]
+    [InlineData(0f, -10f, 10f, -45f, -0.5f)]
+    [InlineData(180f, 10f, 10f, -135f, -1f)]
+    public void Bearings_follow_the_camera_heading(float cameraYaw, float x, float z, float bearing, float compass)
+    {
+        var marker = Mark("Goal", new Vector3(x, 0f, z));
+        _camera.Transform.Rotation = MathHelper.Euler(0f, cameraYaw, 0f);
+
+        Use(_camera, _player);
+
+        Assert.Equal(bearing, marker.Reading.Bearing, 3);
+        Assert.Equal(compass, marker.Reading.CompassPosition, 3);
+        Assert.Equal(MathF.Abs(bearing) <= 90f, marker.Reading.OnCompass);
+    }
+
+    [Fact]
+    public void The_radar_turns_with_the_camera_and_the_minimap_stays_north_up()
+    {
+        var near = Mark("Lift", new Vector3(10f, 0f, 0f));
+        var far = Mark("Exit", new Vector3(0f, 0f, -100f));
+        _camera.Transform.Rotation = MathHelper.Euler(0f, 90f, 0f);
+
+        Use(_camera, _player);
+
+        Assert.True(Vector2.Distance(near.Reading.RadarPosition, new Vector2(0f, 0.5f)) < 1e-4f, $"{near.Reading.RadarPosition}");
+        Assert.True(Vector2.Distance(near.Reading.MinimapPosition, new Vector2(0.2f, 0f)) < 1e-4f);
+        Assert.False(near.Reading.BeyondRadar);
+        Assert.True(Vector2.Distance(far.Reading.RadarPosition, new Vector2(1f, 0f)) < 1e-4f, $"{far.Reading.RadarPosition}");
+        Assert.True(far.Reading.BeyondRadar && far.Reading.BeyondMinimap);
+        Assert.Equal(new Vector2(0f, -1f), far.Reading.MinimapPosition);
+        Assert.Equal(100f, far.Reading.Distance, 3);
+    }
+
+    [Fact]
+    public void A_marker_on_screen_sits_at_its_projection_and_one_behind_at_the_bottom_edge()
+    {
+        var ahead = Mark("Car", new Vector3(0f, 1f, 10f));
+        var behind = Mark("Door", new Vector3(5f, 1f, -10f));
+
+        Use(_camera, _player);
+
+        Assert.True(ahead.Reading.OnScreen);
+        Assert.True(Vector2.Distance(ahead.Reading.ScreenPosition, new Vector2(640f, 360f)) < 1e-2f);
+        Assert.False(behind.Reading.OnScreen);
+        Assert.Equal(720f - _layer.ScreenMargin, behind.Reading.ScreenPosition.Y);
+        Assert.True(behind.Reading.ScreenPosition.X > 640f);
+    }
+
+    [Fact]
+    public void Switching_references_and_reinitialising_reads_from_the_new_ones_at_once()
+    {
+        var marker = Mark("Goal", new Vector3(0f, 0f, 10f));
+        Use(_camera, _player);
+        var car = new SceneObject("Car").Transform;
+        car.Position = new Vector3(0f, 0f, 30f);
+        var carCam = new SceneObject("CarCam").AddComponent<Camera>();
+        carCam.Transform.Rotation = MathHelper.Euler(0f, 180f, 0f);
+
+        Use(carCam, car);
+
+        Assert.Equal(20f, marker.Reading.Distance, 3);
+        Assert.Equal(0f, marker.Reading.Bearing, 3);
+    }
+
+    [Fact]
+    public void Missing_references_warn_once_and_disabled_markers_drop_out()
+    {
+        using var log = Log.Capture();
+        var marker = Mark("Goal", Vector3.UnitZ);
+
+        _runtime.RunFrames(3);
+        marker.Enabled = false;
+
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("reference camera", StringComparison.Ordinal));
+        Assert.Empty(_layer.Markers);
+    }
+}
