@@ -29,7 +29,8 @@ internal sealed class GuiPainter
     {
         var gui = _runtime.GetSystem<GuiSystem>();
         if (gui is null) return;
-        foreach (var command in gui.Commands) DrawCommand(command);
+        var commands = gui.Commands;
+        for (var i = 0; i < commands.Count; i++) DrawCommand(commands[i]);
         EndClip();
     }
 

@@ -30,8 +30,10 @@ internal sealed class WidgetPainter
     {
         var events = _runtime.GetSystem<PointerEventSystem>();
         if (events is null) return;
-        foreach (var canvas in events.Canvases)
+        var canvases = events.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || canvas.SortOrder >= ServiceCanvas.SortOrder != overlays) continue;
             _graphics.Clear();
             _sliders.Clear();
