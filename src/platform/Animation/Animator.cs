@@ -14,6 +14,9 @@ public sealed class Animator : PlaybackBehaviour
 
     public AnimatorController? Controller;
 
+    /// <summary>Plays in real time, so a paused game (time scale 0) still animates, as pause panels need.</summary>
+    public bool UnscaledTime;
+
     private float _speed = 1f;
 
     [NonSerialized] private AnimatorController? _bound;
@@ -99,7 +102,7 @@ public sealed class Animator : PlaybackBehaviour
     {
         if (_bound != Controller) Bind();
         if (_bound is null) return;
-        var dt = gameDeltaTime * _speed;
+        var dt = (UnscaledTime ? realDeltaTime : gameDeltaTime) * _speed;
         var clips = _bound.Clips;
         for (var i = 0; i < clips.Count; i++) Advance(clips[i], ref _clips[i], dt);
         UseFiredTriggers(clips);
@@ -153,7 +156,7 @@ public sealed class Animator : PlaybackBehaviour
                 state.Course = state.Fired ? Played(clip, state.Time) : 0f;
                 break;
             case AnimationDrive.Float:
-                state.Course = CourseOfParameter(clip, state.Course);
+                state.Course = MathHelper.Clamp01(GetFloat(clip.Parameter));
                 break;
             default:
                 Follow(clip, ref state, dt, rate);
@@ -164,7 +167,7 @@ public sealed class Animator : PlaybackBehaviour
     /// <summary>A bool or int clip: on while its condition holds, easing back to its start when it stops holding.</summary>
     private void Follow(AnimationClip clip, ref ClipState state, float dt, float rate)
     {
-        var on = CourseOfParameter(clip, state.Course) > 0f;
+        var on = clip.Drive == AnimationDrive.Integer ? GetInteger(clip.Parameter) == clip.IntegerValue : GetBool(clip.Parameter);
         if (on && clip.Loop)
         {
             state.Time += dt;
@@ -184,14 +187,6 @@ public sealed class Animator : PlaybackBehaviour
         var swing = t % 2f;
         return swing <= 1f ? swing : 2f - swing;
     }
-
-    private float CourseOfParameter(AnimationClip clip, float current) => clip.Drive switch
-    {
-        AnimationDrive.Bool => GetBool(clip.Parameter) ? 1f : 0f,
-        AnimationDrive.Integer => GetInteger(clip.Parameter) == clip.IntegerValue ? 1f : 0f,
-        AnimationDrive.Float => MathHelper.Clamp01(GetFloat(clip.Parameter)),
-        _ => current,
-    };
 
     private float BlendTarget(AnimationClip clip) => clip.Layer <= 0 ? 1f : GetLayerWeight(clip.Layer);
 

@@ -27,9 +27,11 @@ public sealed class NavigationLayer : PlaybackBehaviour
     [NonSerialized] private bool _warned;
 
     /// <summary>Degrees the reference camera faces, for turning the compass bar and the radar.</summary>
+    [field: NonSerialized]
     public float Heading { get; private set; }
 
     /// <summary>Degrees the reference transform faces, for the arrow on the minimap.</summary>
+    [field: NonSerialized]
     public float ReferenceHeading { get; private set; }
 
     public IReadOnlyList<NavigationMarker> Markers => NavigationSystem.Of()?.Markers ?? [];

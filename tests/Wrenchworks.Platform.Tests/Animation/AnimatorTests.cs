@@ -100,16 +100,22 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2f, 0.2f, 3f)]
-    [InlineData(0.5f, 0.4f, 2f)]
-    [InlineData(0f, 1f, 1f)]
-    public void Speed_scales_playback(float speed, float seconds, float expectedY)
+    [InlineData(2f, 1f, false, 0.2f, 3f)]
+    [InlineData(0.5f, 1f, false, 0.4f, 2f)]
+    [InlineData(0f, 1f, false, 1f, 1f)]
+    [InlineData(1f, 0.5f, false, 0.4f, 2f)]
+    [InlineData(1f, 0f, false, 1f, 1f)]
+    [InlineData(1f, 0f, true, 0.2f, 2f)]
+    public void Speed_and_game_time_scale_playback_unless_it_runs_in_real_time(float speed, float timeScale, bool unscaled, float seconds, float expectedY)
     {
         var (animator, part) = Rig(Clip(AnimationDrive.Bool, "Pick"));
         animator.Speed = speed;
+        animator.UnscaledTime = unscaled;
 
         animator.SetBool("Pick", true);
+        Time.TimeScale = timeScale;
         Run(seconds);
+        Time.TimeScale = 1f;
 
         Assert.Equal(expectedY, part.LocalPosition.Y, 3);
     }
