@@ -43,6 +43,18 @@ public sealed class NavigationLayer : PlaybackBehaviour
         Refresh();
     }
 
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        NavigationSystem.Of()?.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        NavigationSystem.Of()?.Remove(this);
+    }
+
     protected internal override void Step(float gameDeltaTime, float realDeltaTime) => Refresh();
 
     private void Refresh()
