@@ -11,6 +11,7 @@ internal sealed class HostDrawing : IDisposable
     private readonly InputFeeder _input;
     private readonly WidgetPainter _widgets;
     private readonly GuiPainter _gui;
+    private readonly NavigationPainter _navigation;
     private readonly CursorPainter _cursor;
     private readonly MeshCache _meshes = new();
     private readonly SceneRenderer _scene;
@@ -30,6 +31,7 @@ internal sealed class HostDrawing : IDisposable
         _input = new InputFeeder(runtime);
         _widgets = new WidgetPainter(runtime, text, _textures);
         _gui = new GuiPainter(runtime, text, _textures);
+        _navigation = new NavigationPainter(runtime, text, _fonts);
         _cursor = new CursorPainter(_textures);
         runtime.Services.Set<IClipboard>(new RaylibClipboard());
         if (runtime.GetSystem<GuiSystem>() is { } gui) gui.FontMetrics = _fonts;
@@ -41,9 +43,10 @@ internal sealed class HostDrawing : IDisposable
     /// <summary>Feeds the frame's input before the runtime takes its snapshot.</summary>
     public void BeforeTick() => _input.Feed();
 
-    /// <summary>After the frame: widgets, the GUI's draw commands, overlays, then the cursor on top.</summary>
+    /// <summary>After the frame: navigation displays, widgets, the GUI's draw commands, overlays, then the cursor on top.</summary>
     public void DrawInterface()
     {
+        _navigation.Draw();
         _widgets.Draw(overlays: false);
         _gui.Draw();
         _widgets.Draw(overlays: true);

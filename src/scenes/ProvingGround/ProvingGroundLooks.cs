@@ -70,7 +70,7 @@ internal static class ProvingGroundLooks
     }
 
     /// <summary>A fountain of warm sparks beside the trigger zone.</summary>
-    public static void BuildParticles()
+    public static Transform BuildParticles()
     {
         var obj = new SceneObject("Spark Fountain");
         obj.Transform.Position = new Vector3(12f, 0.3f, 4f);
@@ -87,16 +87,38 @@ internal static class ProvingGroundLooks
         emitter.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
         emitter.PlayOnEnable = true;
         Looks.Show(obj, MeshFactory.Cylinder(0.4f, 0.3f, 12), Wall);
+        return obj.Transform;
     }
 
-    public static Camera BuildMainCamera(Vector3 position, Vector3 lookAt)
+    /// <summary>The main camera on a free-look rig behind the cart (drag with the right button to look around).</summary>
+    public static Camera BuildFollowCamera(Transform cart)
     {
         var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        obj.Transform.Position = position;
-        obj.Transform.LookAt(lookAt);
+        var rig = obj.AddComponent<FreeLookCameraRig>();
+        rig.players.Add(cart);
+        rig.Target = cart;
+        rig.Distance = 9f;
+        rig.Height = 1.5f;
+        rig.SetOrbit(0f, 22f);
         var camera = obj.AddComponent<Camera>();
         camera.ClearColor = new Color(0.55f, 0.7f, 0.85f);
         return camera;
+    }
+
+    /// <summary>A navigation layer seen from the main camera around the cart, with markers on a few objects.</summary>
+    public static void BuildNavigation(Camera camera, Transform cart, params (Transform Target, string Label, Color Colour)[] marked)
+    {
+        var layer = new SceneObject("Navigation").AddComponent<NavigationLayer>();
+        layer.ReferenceCamera = camera;
+        layer.ReferenceTransform = cart;
+        layer.RadarRange = 30f;
+        layer.MinimapRange = 32f;
+        foreach (var (target, label, colour) in marked)
+        {
+            var marker = target.SceneObject.AddComponent<NavigationMarker>();
+            marker.Label = label;
+            marker.Color = colour;
+        }
     }
 
     /// <summary>A top-down view of the cart in the lower left corner.</summary>

@@ -11,15 +11,19 @@ public static class ProvingGroundScene
     public static void Build(Scene scene)
     {
         ProvingGroundArena.BuildStatic();
-        ProvingGroundArena.BuildBoxes();
-        ProvingGroundArena.BuildTriggerZone(new Vector3(8f, 1f, 8f), new Vector3(4f, 2f, 4f));
+        var boxes = ProvingGroundArena.BuildBoxes();
+        var zone = ProvingGroundArena.BuildTriggerZone(new Vector3(8f, 1f, 8f), new Vector3(4f, 2f, 4f));
         var cart = TestCart.Build(new Vector3(0f, 0.8f, 0f));
         ProvingGroundLooks.BuildLight();
         ProvingGroundLooks.BuildShowcase();
         ProvingGroundLooks.BuildSprites();
-        ProvingGroundLooks.BuildParticles();
-        ProvingGroundLooks.BuildMainCamera(new Vector3(0f, 9f, -14f), new Vector3(0f, 0f, 4f));
+        var fountain = ProvingGroundLooks.BuildParticles();
+        var camera = ProvingGroundLooks.BuildFollowCamera(cart.Transform);
         ProvingGroundLooks.BuildPictureInPicture(cart.Transform);
+        ProvingGroundLooks.BuildNavigation(camera, cart.Transform,
+            (zone.Transform, "Trigger zone", new Color(0.3f, 0.6f, 1f)),
+            (boxes[0].Transform, "Boxes", new Color(0.9f, 0.7f, 0.4f)),
+            (fountain, "Sparks", new Color(1f, 0.5f, 0.2f)));
         ProvingGroundUi.Build();
         new SceneObject("GUI").AddComponent<ProvingGroundGui>().Badge = ProvingGroundTextures.Badge();
     }

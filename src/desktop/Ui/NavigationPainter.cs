@@ -1,0 +1,118 @@
+using System.Numerics;
+using Raylib_cs;
+using Wrenchworks.Platform;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Wrenchworks.Desktop;
+
+/// <summary>
+/// Draws the leading navigation layer's displays from its readings: world markers on screen, a compass bar
+/// along the top, a radar that turns with the camera and a north-up minimap in the lower left.
+/// </summary>
+internal sealed class NavigationPainter
+{
+    private const float CompassWidth = 420f;
+    private const float CompassHeight = 26f;
+    private const float RadarRadius = 64f;
+    private const float MinimapSide = 128f;
+    private const float Inset = 16f;
+    private const float LabelSize = 14f;
+
+    private static readonly Raylib_cs.Color Panel = new(15, 18, 24, 170);
+    private static readonly Raylib_cs.Color Ink = new(235, 235, 235, 255);
+    private static readonly Raylib_cs.Color Faint = new(235, 235, 235, 90);
+    private static readonly string[] CardinalNames = ["N", "E", "S", "W"];
+
+    private readonly Runtime _runtime;
+    private readonly TextPainter _text;
+    private readonly FontLibrary _fonts;
+
+    public NavigationPainter(Runtime runtime, TextPainter text, FontLibrary fonts)
+    {
+        _runtime = runtime;
+        _text = text;
+        _fonts = fonts;
+    }
+
+    public void Draw()
+    {
+        if (_runtime.GetSystem<NavigationSystem>() is not { Layers.Count: > 0 } navigation) return;
+        var layer = navigation.Layers[0];
+        var markers = navigation.Markers;
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var compass = new Rect((width - CompassWidth) / 2f, Inset, CompassWidth, CompassHeight);
+        var radarCentre = new Vector2(Inset + RadarRadius, height - Inset - RadarRadius);
+        var minimap = new Rect(Inset, radarCentre.Y - RadarRadius - Inset - MinimapSide, MinimapSide, MinimapSide);
+        DrawCompassFrame(compass, layer);
+        DrawRadarFrame(radarCentre);
+        DrawMinimapFrame(minimap, layer.ReferenceHeading);
+        for (var i = 0; i < markers.Count; i++)
+        {
+            var marker = markers[i];
+            var reading = marker.Reading;
+            var colour = RaylibColors.From(marker.Color);
+            if (marker.ShowInWorld) DrawWorldMarker(marker, reading, colour);
+            if (marker.ShowOnCompass && reading.OnCompass)
+                Raylib.DrawCircleV(new Vector2(compass.Center.X + reading.CompassPosition * compass.Width / 2f, compass.Center.Y), 6f, colour);
+            if (marker.ShowOnRadar)
+                Raylib.DrawCircleV(radarCentre + new Vector2(reading.RadarPosition.X, -reading.RadarPosition.Y) * RadarRadius, reading.BeyondRadar ? 3f : 5f, colour);
+            if (marker.ShowOnMinimap)
+                Raylib.DrawCircleV(minimap.Center + new Vector2(reading.MinimapPosition.X, -reading.MinimapPosition.Y) * MinimapSide / 2f, reading.BeyondMinimap ? 3f : 5f, colour);
+        }
+    }
+
+    private void DrawCompassFrame(Rect bar, NavigationLayer layer)
+    {
+        Raylib.DrawRectangleRec(ToRaylib(bar), Panel);
+        var halfSpan = Math.Clamp(layer.CompassSpan, 1f, 360f) / 2f;
+        for (var i = 0; i < CardinalNames.Length; i++)
+        {
+            var bearing = MathHelper.DeltaAngle(layer.Heading, i * 90f);
+            if (MathF.Abs(bearing) > halfSpan) continue;
+            var x = bar.Center.X + bearing / halfSpan * bar.Width / 2f;
+            _text.Draw(CardinalNames[i], new Rect(x - 10f, bar.Y, 20f, bar.Height), TextAnchor.MiddleCenter, LabelSize, bold: true, wrap: false, Ink);
+        }
+        Raylib.DrawLineEx(new Vector2(bar.Center.X, bar.YMax - 6f), new Vector2(bar.Center.X, bar.YMax), 2f, Ink);
+    }
+
+    private static void DrawRadarFrame(Vector2 centre)
+    {
+        Raylib.DrawCircleV(centre, RadarRadius, Panel);
+        Raylib.DrawCircleLinesV(centre, RadarRadius * 0.5f, Faint);
+        Raylib.DrawCircleLinesV(centre, RadarRadius, Faint);
+        Triangle(centre + new Vector2(0f, -7f), centre + new Vector2(-5f, 5f), centre + new Vector2(5f, 5f), Ink);
+    }
+
+    /// <summary>North up; the arrow in the middle shows where the reference transform faces.</summary>
+    private static void DrawMinimapFrame(Rect map, float referenceHeading)
+    {
+        Raylib.DrawRectangleRec(ToRaylib(map), Panel);
+        Raylib.DrawRectangleLinesEx(ToRaylib(map), 1f, Faint);
+        var (sin, cos) = MathF.SinCos(referenceHeading * MathF.PI / 180f);
+        var ahead = new Vector2(sin, -cos);
+        var side = new Vector2(-ahead.Y, ahead.X);
+        var c = map.Center;
+        Triangle(c + ahead * 8f, c - ahead * 5f - side * 5f, c - ahead * 5f + side * 5f, Ink);
+    }
+
+    private void DrawWorldMarker(NavigationMarker marker, NavigationReading reading, Raylib_cs.Color colour)
+    {
+        var p = reading.ScreenPosition;
+        var size = reading.OnScreen ? 9f : 7f;
+        Raylib.DrawPoly(p, 4, size, 45f, colour);
+        if (!reading.OnScreen || marker.Label.Length == 0) return;
+        var width = _fonts.MeasureWidth(marker.Label, LabelSize, false);
+        _text.Draw(marker.Label, new Rect(p.X - width / 2f - 4f, p.Y - size - LabelSize * 1.6f, width + 8f, LabelSize * 1.3f), TextAnchor.MiddleCenter, LabelSize, bold: false, wrap: false, Ink);
+    }
+
+    /// <summary>raylib fills a triangle only when its corners run counter-clockwise on screen.</summary>
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color colour)
+    {
+        var clockwise = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0f;
+        if (clockwise) Raylib.DrawTriangle(a, c, b, colour);
+        else Raylib.DrawTriangle(a, b, c, colour);
+    }
+
+    private static Rectangle ToRaylib(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+}
