@@ -33,6 +33,12 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
     /// <summary>The button that must be held to orbit; empty to orbit with every movement of the axes.</summary>
     public string DragButton = "Fire2";
 
+    /// <summary>Layers of walls the camera moves in front of instead of passing behind; none by default.</summary>
+    public int WallLayers;
+
+    /// <summary>Metres kept between the camera and a wall.</summary>
+    public float WallMargin = 0.2f;
+
     [NonSerialized] private Transform? _placedFor;
     [NonSerialized] private Vector3 _pivot;
     [NonSerialized] private float _yaw;
@@ -91,7 +97,15 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
     private void Place()
     {
         var rotation = MathHelper.Euler(_pitch, _yaw, 0f);
+        var back = Vector3.Transform(-Vector3.UnitZ, rotation);
+        Transform.SetPositionAndRotation(_pivot + back * ClearDistance(back), rotation);
+    }
+
+    /// <summary>The orbit distance, shortened to stay in front of the nearest wall behind the pivot.</summary>
+    private float ClearDistance(Vector3 back)
+    {
         var distance = MathF.Max(Distance, 0f);
-        Transform.SetPositionAndRotation(_pivot + Vector3.Transform(new Vector3(0f, 0f, -distance), rotation), rotation);
+        if (WallLayers == 0 || distance <= 0f || !Physics.Raycast(_pivot, back, out var hit, distance + WallMargin, WallLayers)) return distance;
+        return Math.Clamp(hit.Distance - WallMargin, 0f, distance);
     }
 }

@@ -87,4 +87,21 @@ public sealed class FreeLookCameraRigTests : IDisposable
         Assert.InRange(early, -4f + 0.1f, 6f - 0.1f);
         Assert.Equal(6f, _rig.Transform.Position.Z, 2);
     }
+
+    [Theory]
+    [InlineData(1 << 9, 2.3f)]
+    [InlineData(0, 4f)]
+    [InlineData(1 << 3, 4f)]
+    public void A_wall_on_its_layers_pulls_the_camera_in_front_of_it(int wallLayers, float expectedDistance)
+    {
+        var wall = new SceneObject("Wall") { Layer = 9 };
+        wall.Transform.Position = new Vector3(0f, 1.6f, -3f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 1f);
+        _rig.WallLayers = wallLayers;
+
+        _rig.FollowPlayer(0);
+        _runtime.RunFrames(2);
+
+        Assert.Equal(expectedDistance, Vector3.Distance(_rig.Transform.Position, new Vector3(0f, 1.6f, 0f)), 3);
+    }
 }
