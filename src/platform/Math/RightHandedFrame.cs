@@ -4,7 +4,9 @@ namespace Wrenchworks.Platform;
 
 /// <summary>
 /// The game's left-handed world (+Z forward) seen in a right-handed frame such as OpenGL's and
-/// raylib's: Z is mirrored, so triangle winding flips and renderers cull the other face.
+/// raylib's: Z is mirrored. The camera is mirrored with the world, so the picture and the winding
+/// of triangles on screen stay the same: meshes wound counter-clockwise seen from outside keep
+/// OpenGL's default front face.
 /// </summary>
 public static class RightHandedFrame
 {

@@ -15,6 +15,7 @@ public sealed class SceneDirector
         _runtime = runtime;
         _buildList = buildList.ToList();
         PersistentScene = new Scene("DontDestroyOnLoad", -1) { IsLive = true, IsLoaded = true };
+        RefreshLoadedView();
     }
 
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
@@ -24,16 +25,15 @@ public sealed class SceneDirector
     /// <summary>Holds the objects that survive scene loads.</summary>
     public Scene PersistentScene { get; }
 
-    /// <summary>The loaded scenes, the surviving objects' scene last.</summary>
-    public IReadOnlyList<Scene> LoadedScenes
+    /// <summary>The loaded scenes, the surviving objects' scene last (a list, so foreach allocates nothing).</summary>
+    public List<Scene> LoadedScenes => _loadedView;
+
+    // Rebuilt only when the loaded scenes change, so lookups inside a loop over it are safe.
+    private void RefreshLoadedView()
     {
-        get
-        {
-            _loadedView.Clear();
-            _loadedView.AddRange(_loaded);
-            _loadedView.Add(PersistentScene);
-            return _loadedView;
-        }
+        _loadedView.Clear();
+        _loadedView.AddRange(_loaded);
+        _loadedView.Add(PersistentScene);
     }
 
     internal Scene? BuildingScene { get; private set; }
@@ -133,6 +133,7 @@ public sealed class SceneDirector
         var scene = op.Staged!;
         if (op.Mode == LoadSceneMode.Single) UnloadAll();
         _loaded.Add(scene);
+        RefreshLoadedView();
         scene.IsLoaded = true;
         if (op.Mode == LoadSceneMode.Single || ActiveScene is null) ActiveScene = scene;
         scene.IsLive = true;
@@ -146,6 +147,7 @@ public sealed class SceneDirector
     {
         foreach (var scene in _loaded.ToArray()) Unload(scene);
         _loaded.Clear();
+        RefreshLoadedView();
         ActiveScene = null;
         _untitled = null;
     }
@@ -163,6 +165,7 @@ public sealed class SceneDirector
         if (_untitled is not null) return _untitled;
         _untitled = new Scene("Untitled", -1) { IsLive = true, IsLoaded = true };
         _loaded.Add(_untitled);
+        RefreshLoadedView();
         ActiveScene = _untitled;
         return _untitled;
     }

@@ -1,0 +1,38 @@
+using System.Collections;
+
+namespace Wrenchworks.Platform.Tests.Core;
+
+public sealed class FrameAllocationTests
+{
+    private sealed class Busy : Behaviour
+    {
+        private readonly WaitForSeconds _wait = new(0.1f);
+
+        protected internal override void Update() => Transform.Rotate(new System.Numerics.Vector3(0, 1, 0));
+
+        public IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return null;
+                yield return _wait;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        using var runtime = new Runtime();
+        for (var i = 0; i < 20; i++)
+        {
+            var b = new SceneObject($"Busy {i}").AddComponent<Busy>();
+            b.StartSequence(b.Loop());
+        }
+        runtime.RunFrames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        runtime.RunFrames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
