@@ -5,10 +5,31 @@ namespace Wrenchworks.Desktop;
 
 /// <summary>
 /// Material colour × vertex colour × main texture, lit by one directional light plus ambient,
-/// with an emission colour on top. raylib fills mvp, matModel, matNormal, colDiffuse and texture0.
+/// with an emission colour on top. raylib fills mvp, matNormal, colDiffuse and texture0; the instanced
+/// variant takes each copy's model matrix from the instanceTransform attribute instead.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -55,9 +76,10 @@ internal sealed class LitShader : IDisposable
     private readonly int _emissionColor;
     private Vector3 _lastEmission = new(float.NaN);
 
-    public LitShader()
+    public unsafe LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _towardsLight = Raylib.GetShaderLocation(Shader, "towardsLight");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");

@@ -12,7 +12,8 @@ namespace Wrenchworks.Desktop;
 /// <summary>
 /// Draws the 3D scene: every drawing camera by depth into its rectangle (picture-in-picture cameras into a
 /// texture shown in theirs), and through each one the visible mesh renderers and sprites on its layers that
-/// its frustum reaches, lit by the first light and its ambient colour, then its particles.
+/// its frustum reaches, lit by the first light and its ambient colour, then its particles. Copies of one
+/// mesh with one material go to the GPU in one instanced draw: on software GL the call, not the triangles, costs.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -20,6 +21,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly Runtime _runtime;
     private readonly LitShader _shader = new();
+    private readonly LitShader _instancedShader = new(instanced: true);
+    private readonly Dictionary<(Mesh, Material), InstanceBatch> _batches = new();
+    private readonly List<InstanceBatch> _drawnBatches = new();
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly PictureInPictureTargets _pictures = new();
@@ -27,6 +31,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Raylib_cs.Mesh _spriteQuad;
     private readonly Texture2D _white;
     private RaylibMaterial _material;
+    private RaylibMaterial _instancedMaterial;
+    private Scene? _batchesScene;
 
     public SceneRenderer(Runtime runtime, MeshCache meshes, TextureCache textures)
     {
@@ -35,6 +41,8 @@ internal sealed class SceneRenderer : IDisposable
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _instancedShader.Shader;
         unsafe
         {
             _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -51,6 +59,7 @@ internal sealed class SceneRenderer : IDisposable
         var rendering = _runtime.GetSystem<RenderingSystem>();
         if (rendering is null) return;
         SetLight(rendering.Sun);
+        ForgetBatchesOfOldScenes();
         var screenWidth = Raylib.GetScreenWidth();
         var screenHeight = Raylib.GetScreenHeight();
         var cameras = rendering.Cameras;
@@ -68,14 +77,20 @@ internal sealed class SceneRenderer : IDisposable
 
     private void SetLight(Light? sun)
     {
-        if (sun is null)
-        {
-            _shader.SetLight(DefaultTowardsLight, new Vector3(0.8f), new Vector3(0.35f));
-            return;
-        }
-        var towards = RightHandedFrame.Point(-sun.Transform.Forward);
-        var colour = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * MathF.Max(sun.Intensity, 0f);
-        _shader.SetLight(towards, colour, new Vector3(sun.AmbientColor.R, sun.AmbientColor.G, sun.AmbientColor.B));
+        var towards = sun is null ? DefaultTowardsLight : RightHandedFrame.Point(-sun.Transform.Forward);
+        var colour = sun is null ? new Vector3(0.8f) : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * MathF.Max(sun.Intensity, 0f);
+        var ambient = sun is null ? new Vector3(0.35f) : new Vector3(sun.AmbientColor.R, sun.AmbientColor.G, sun.AmbientColor.B);
+        _shader.SetLight(towards, colour, ambient);
+        _instancedShader.SetLight(towards, colour, ambient);
+    }
+
+    /// <summary>Batches are keyed by mesh and material; a new scene brings new ones.</summary>
+    private void ForgetBatchesOfOldScenes()
+    {
+        var scene = _runtime.Scenes.ActiveScene;
+        if (ReferenceEquals(scene, _batchesScene)) return;
+        _batches.Clear();
+        _batchesScene = scene;
     }
 
     private void DrawIntoPicture(RenderingSystem rendering, Camera camera)
@@ -106,17 +121,41 @@ internal sealed class SceneRenderer : IDisposable
         {
             var renderer = renderers[i];
             if (renderer.Mesh is { } mesh && camera.SeesLayer(renderer.SceneObject.Layer))
-                DrawMesh(mesh, renderer.Transform.LocalToWorldMatrix, renderer.DrawMaterial, frustum);
+                Collect(mesh, renderer.Transform.LocalToWorldMatrix, renderer.DrawMaterial, frustum);
         }
+        foreach (var batch in _drawnBatches) Submit(batch);
+        _drawnBatches.Clear();
         DrawSprites(rendering.SpriteRenderers, camera, frustum);
         _particles.Draw(rendering.ParticleEmitters, camera);
         CameraPass.End(targetWidth, targetHeight);
     }
 
-    private void DrawMesh(Mesh mesh, Matrix4x4 localToWorld, Material material, in Frustum frustum)
+    private void Collect(Mesh mesh, Matrix4x4 localToWorld, Material material, in Frustum frustum)
     {
-        if (!IsInView(mesh.Bounds, localToWorld, frustum) || !_meshes.TryGet(mesh, out var gpu)) return;
-        Submit(gpu, localToWorld, material.Color, material.MainTexture, material.Emission);
+        if (!IsInView(mesh.Bounds, localToWorld, frustum)) return;
+        if (!_batches.TryGetValue((mesh, material), out var batch))
+        {
+            batch = new InstanceBatch(mesh, material);
+            _batches[(mesh, material)] = batch;
+        }
+        if (batch.Count == 0) _drawnBatches.Add(batch);
+        batch.Add(RightHandedFrame.RaylibModel(localToWorld));
+    }
+
+    private unsafe void Submit(InstanceBatch batch)
+    {
+        var count = batch.Count;
+        batch.Clear();
+        if (!_meshes.TryGet(batch.Mesh, out var gpu)) return;
+        var material = batch.Material;
+        if (count == 1)
+        {
+            Submit(gpu, batch.Models[0], material.Color, material.MainTexture, material.Emission);
+            return;
+        }
+        SetSurface(ref _instancedMaterial, _instancedShader, material.Color, material.MainTexture, material.Emission);
+        Raylib.DrawMeshInstanced(gpu, _instancedMaterial, batch.Models, count);
+        DrawCalls++;
     }
 
     private void DrawSprites(IReadOnlyList<SpriteRenderer> sprites, Camera camera, in Frustum frustum)
@@ -130,19 +169,24 @@ internal sealed class SceneRenderer : IDisposable
             var world = Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1f) * sprite.Transform.LocalToWorldMatrix;
             var centre = RightHandedFrame.Point(world.Translation);
             if (!frustum.Intersects(centre, MathF.Max(sprite.Size.X, sprite.Size.Y) * MaxScale(world))) continue;
-            Submit(_spriteQuad, world, sprite.Color, sprite.Texture, Platform.Color.Black);
+            Submit(_spriteQuad, RightHandedFrame.RaylibModel(world), sprite.Color, sprite.Texture, Platform.Color.Black);
         }
         Rlgl.EnableBackfaceCulling();
     }
 
-    private unsafe void Submit(Raylib_cs.Mesh gpu, Matrix4x4 localToWorld, Platform.Color colour, Texture? texture, Platform.Color emission)
+    private void Submit(Raylib_cs.Mesh gpu, Matrix4x4 raylibModel, Platform.Color colour, Texture? texture, Platform.Color emission)
     {
-        var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        SetSurface(ref _material, _shader, colour, texture, emission);
+        Raylib.DrawMesh(gpu, _material, raylibModel);
+        DrawCalls++;
+    }
+
+    private unsafe void SetSurface(ref RaylibMaterial target, LitShader shader, Platform.Color colour, Texture? texture, Platform.Color emission)
+    {
+        var albedo = &target.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = RaylibColors.From(colour);
         albedo->Texture = texture is null ? _white : _textures.Get(texture);
-        _shader.SetEmission(new Vector3(emission.R, emission.G, emission.B));
-        Raylib.DrawMesh(gpu, _material, RightHandedFrame.RaylibModel(localToWorld));
-        DrawCalls++;
+        shader.SetEmission(new Vector3(emission.R, emission.G, emission.B));
     }
 
     private static bool IsInView(Bounds bounds, Matrix4x4 localToWorld, in Frustum frustum)
@@ -176,7 +220,9 @@ internal sealed class SceneRenderer : IDisposable
         unsafe
         {
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+            _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         }
         _shader.Dispose();
+        _instancedShader.Dispose();
     }
 }
