@@ -162,13 +162,6 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    /// <summary>Sends a message to every live behaviour on this object that has a public method of that name.</summary>
-    public void SendMessage(string operation, object? argument = null)
-    {
-        foreach (var c in _components.ToArray())
-            if (c is Behaviour b && !b.IsDestroyed) OperationInvoker.TryInvoke(b, operation, argument, logMissing: false);
-    }
-
     internal bool IsLive => Scene is { IsLive: true } && !IsDestroyed;
 
     /// <summary>Recomputes active-in-hierarchy for this subtree and runs the enable and disable hooks.</summary>

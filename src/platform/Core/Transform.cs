@@ -225,6 +225,44 @@ public sealed class Transform : Component
         return current;
     }
 
+    /// <summary>Orders two transforms as a depth-first walk of the loaded scenes meets them (parents first).</summary>
+    public static int CompareHierarchyOrder(Transform a, Transform b)
+    {
+        if (ReferenceEquals(a, b)) return 0;
+        var depthA = Depth(a);
+        var depthB = Depth(b);
+        var ta = a;
+        var tb = b;
+        for (; depthA > depthB; depthA--) ta = ta._parent!;
+        for (; depthB > depthA; depthB--) tb = tb._parent!;
+        if (ReferenceEquals(ta, tb)) return Depth(a) > Depth(b) ? 1 : -1;
+        while (!ReferenceEquals(ta._parent, tb._parent))
+        {
+            ta = ta._parent!;
+            tb = tb._parent!;
+        }
+        if (ta._parent is { } parent) return parent._children.IndexOf(ta).CompareTo(parent._children.IndexOf(tb));
+        return CompareRoots(ta.SceneObject, tb.SceneObject);
+    }
+
+    private static int CompareRoots(SceneObject a, SceneObject b)
+    {
+        if (!ReferenceEquals(a.Scene, b.Scene))
+        {
+            var scenes = Runtime.Current?.Scenes.LoadedScenes;
+            return scenes is null ? 0 : scenes.IndexOf(a.Scene!).CompareTo(scenes.IndexOf(b.Scene!));
+        }
+        var roots = a.Scene?.Roots;
+        return roots is null ? 0 : roots.IndexOf(a).CompareTo(roots.IndexOf(b));
+    }
+
+    private static int Depth(Transform t)
+    {
+        var depth = 0;
+        for (var p = t._parent; p is not null; p = p._parent) depth++;
+        return depth;
+    }
+
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? SceneObject.Scene?.Roots.IndexOf(SceneObject) ?? 0;
 
     public void SetSiblingIndex(int index)

@@ -7,6 +7,8 @@ namespace Wrenchworks.Platform;
 [DefaultSystem(1000)]
 public sealed class GuiSystem : EngineSystem
 {
+    private bool _pressBelongsToWidgets;
+
     internal GuiContext Context { get; } = new();
 
     public static GuiSystem? Current => CurrentSystem<GuiSystem>.Find();
@@ -37,9 +39,18 @@ public sealed class GuiSystem : EngineSystem
         Context.BeginFrame(pointer, held);
         if (input is not null)
         {
-            if (input.KeyDown(Key.Mouse0)) Run(EventType.MouseDown);
-            else if (held && input.PointerDeltaFromTop != default) Run(EventType.MouseDrag);
-            if (input.KeyUp(Key.Mouse0)) Run(EventType.MouseUp);
+            // A press on a retained widget (an overlay, a panel) is not also a press for the GUI below it.
+            if (input.KeyDown(Key.Mouse0)) _pressBelongsToWidgets = PointerEventSystem.IsPointerOverWidget;
+            if (!_pressBelongsToWidgets)
+            {
+                if (input.KeyDown(Key.Mouse0)) Run(EventType.MouseDown);
+                else if (held && input.PointerDeltaFromTop != default) Run(EventType.MouseDrag);
+            }
+            if (input.KeyUp(Key.Mouse0))
+            {
+                if (!_pressBelongsToWidgets) Run(EventType.MouseUp);
+                _pressBelongsToWidgets = false;
+            }
             if (input.ScrollThisFrame != 0f) Run(EventType.ScrollWheel, input.ScrollThisFrame);
         }
         Run(EventType.Repaint);

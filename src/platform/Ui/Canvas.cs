@@ -4,12 +4,10 @@ namespace Wrenchworks.Platform;
 
 /// <summary>
 /// The root of a retained user interface. Its layout works in a reference frame (1280×720 by default) that is
-/// scaled to the window; canvases draw in ascending <see cref="SortOrder"/>, ties in the order they came to life.
+/// scaled to the window; canvases draw in ascending <see cref="SortOrder"/>, ties in hierarchy order.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private static int _nextSequence;
-
     public int SortOrder;
 
     public float ReferenceWidth = Screen.DefaultWidth;
@@ -19,7 +17,8 @@ public sealed class Canvas : Behaviour
     /// <summary>0 scales with the window's width, 1 with its height, values between blend the two.</summary>
     public float MatchWidthOrHeight = 0.5f;
 
-    [NonSerialized] internal int Sequence;
+    /// <summary>Position among the live canvases in drawing order, set each frame by the pointer event system.</summary>
+    [NonSerialized] internal int DrawIndex;
 
     /// <summary>Screen pixels per reference pixel.</summary>
     public float Scale
@@ -45,11 +44,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Appends the graphics to draw, in drawing order: depth first, parents before children, siblings in order.</summary>
     public void CollectGraphics(List<Graphic> into) => Collect(SceneObject, GroupState.Open, into);
 
-    protected internal override void OnEnable()
-    {
-        Sequence = ++_nextSequence;
-        PointerEventSystem.Current?.AddCanvas(this);
-    }
+    protected internal override void OnEnable() => PointerEventSystem.Current?.AddCanvas(this);
 
     protected internal override void OnDisable() => PointerEventSystem.Current?.RemoveCanvas(this);
 

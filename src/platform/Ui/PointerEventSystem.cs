@@ -29,14 +29,25 @@ public sealed class PointerEventSystem : EngineSystem
     /// <summary>This frame's hits, topmost first.</summary>
     public IReadOnlyList<PointerHit> Hits => _hits;
 
-    /// <summary>The live canvases in drawing order: ascending sort order, ties in the order they came to life.</summary>
+    /// <summary>The live canvases in drawing order: ascending sort order, ties in hierarchy order.</summary>
     public IReadOnlyList<Canvas> Canvases
     {
         get
         {
-            InsertionSort(_canvases, static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+            SortCanvases();
             return _canvases;
         }
+    }
+
+    /// <summary>True when the topmost thing under the pointer is a widget (not a world object).</summary>
+    public static bool IsPointerOverWidget => Current is { _hits.Count: > 0 } system && system._hits[0].Raycaster is UiRaycaster;
+
+    private void SortCanvases()
+    {
+        InsertionSort(_canvases, static (a, b) => a.SortOrder != b.SortOrder
+            ? a.SortOrder.CompareTo(b.SortOrder)
+            : Transform.CompareHierarchyOrder(a.Transform, b.Transform));
+        for (var i = 0; i < _canvases.Count; i++) _canvases[i].DrawIndex = i;
     }
 
     internal void AddCanvas(Canvas canvas) => _canvases.Add(canvas);
@@ -52,6 +63,7 @@ public sealed class PointerEventSystem : EngineSystem
         var input = Runtime.GetSystem<InputSystem>();
         if (input is null) return;
         var position = input.PointerFromTop;
+        SortCanvases();
         CastRays(position);
         var target = TargetUnderPointer();
         HoveredTarget = target is { AcceptsPointer: true } ? target : null;

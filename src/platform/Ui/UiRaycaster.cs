@@ -10,7 +10,7 @@ public class UiRaycaster : PointerRaycaster
 {
     public override int SortPriority => GetComponent<Canvas>()?.SortOrder ?? 0;
 
-    internal override int DrawOrder => GetComponent<Canvas>()?.Sequence ?? Sequence;
+    internal override int DrawOrder => GetComponent<Canvas>()?.DrawIndex ?? Sequence;
 
     /// <summary>Nothing is hit while the canvas on this object is missing or switched off, since nothing is drawn.</summary>
     public override void Raycast(Vector2 screenPoint, List<PointerHit> hits)

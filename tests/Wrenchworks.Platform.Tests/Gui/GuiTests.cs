@@ -61,6 +61,24 @@ public sealed class GuiTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_a_widget_above_the_gui_does_not_reach_a_gui_button_below_it()
+    {
+        var guiPresses = 0;
+        _probe.Draw = () =>
+        {
+            if (GUI.Button(new Rect(0, 0, 400, 400), "Buy")) guiPresses++;
+        };
+        var (_, widgetClicks) = UiRig.MakeButton("Close", _rig.Canvas.Transform, new Rect(50, 50, 100, 40));
+
+        _rig.Click(new Vector2(60, 60));
+        Assert.Equal(new[] { "Close" }, widgetClicks);
+        Assert.Equal(0, guiPresses);
+
+        _rig.Click(new Vector2(300, 300));
+        Assert.Equal(1, guiPresses);
+    }
+
+    [Fact]
     public void Empty_or_degenerate_controls_draw_nothing_harmful_and_return_their_input()
     {
         var selected = 7;

@@ -40,6 +40,22 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void Canvases_of_equal_sort_order_stack_in_hierarchy_order_however_often_they_are_switched()
+    {
+        var clicks = new List<string>();
+        var later = UiRig.MakeCanvas("Later", 0);
+        UiRig.MakeButton("First", _rig.Canvas.Transform, Spot, clicks);
+        UiRig.MakeButton("Second", later.Transform, Spot, clicks);
+
+        _rig.Canvas.SceneObject.SetActive(false);
+        _rig.Canvas.SceneObject.SetActive(true);
+        _rig.Click(InSpot);
+
+        Assert.Equal(new[] { "Second" }, clicks);
+        Assert.Equal(new[] { _rig.Canvas, later }, _rig.Runtime.GetSystem<PointerEventSystem>()!.Canvases);
+    }
+
+    [Fact]
     public void A_panel_image_without_a_button_swallows_the_click_meant_for_the_button_behind_it()
     {
         var (_, clicks) = UiRig.MakeButton("Behind", _rig.Canvas.Transform, Spot);
