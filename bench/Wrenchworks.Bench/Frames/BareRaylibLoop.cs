@@ -9,13 +9,16 @@ namespace Wrenchworks.Bench;
 
 /// <summary>
 /// The scene's meshes drawn straight with raylib: the same meshes, the same turning transforms, the same lit
-/// shader and the same labels, without the engine's frame loop, renderer lists or culling.
+/// shader and the same labels, without the engine's frame loop, renderer lists or culling. One draw call per mesh,
+/// or (instanced) one per mesh and colour as the engine's renderer batches them.
 /// </summary>
 internal static class BareRaylibLoop
 {
     private readonly record struct Item(Raylib_cs.Mesh Mesh, Vector3 Position, Quaternion Start, float DegreesPerSecond, Raylib_cs.Color Colour);
 
-    public static FrameProfile Run(string scene, int frames, int warmupFrames)
+    private sealed record Group(Raylib_cs.Mesh Mesh, Raylib_cs.Color Colour, Item[] Items, Matrix4x4[] Models);
+
+    public static FrameProfile Run(string scene, int frames, int warmupFrames, bool instanced)
     {
         var (meshes, camera, labels) = ReadScene(scene);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -23,7 +26,7 @@ internal static class BareRaylibLoop
         Raylib.InitWindow(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, "Wrenchworks bare loop");
         try
         {
-            return Draw(meshes, camera, labels, frames + warmupFrames);
+            return Draw(meshes, camera, labels, frames + warmupFrames, instanced);
         }
         finally
         {
@@ -32,9 +35,9 @@ internal static class BareRaylibLoop
     }
 
     private static FrameProfile Draw(List<(Platform.Mesh Mesh, Vector3 Position, Quaternion Rotation, float Speed, Platform.Color Colour)> source,
-        (Vector3 Position, Quaternion Rotation, float Fov) camera, List<(string Text, Vector2 Position, float Size)> labels, int frames)
+        (Vector3 Position, Quaternion Rotation, float Fov) camera, List<(string Text, Vector2 Position, float Size)> labels, int frames, bool instanced)
     {
-        using var shader = new LitShader();
+        using var shader = new LitShader(instanced);
         using var fonts = new FontLibrary();
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -42,6 +45,7 @@ internal static class BareRaylibLoop
         var items = source.Select(s => new Item(
             uploaded.TryGetValue(s.Mesh, out var m) ? m : uploaded[s.Mesh] = GpuMesh.Upload(s.Mesh.Vertices, s.Mesh.Normals, s.Mesh.Uvs, s.Mesh.Colors, s.Mesh.Indices),
             s.Position, s.Rotation, s.Speed, RaylibColors.From(s.Colour))).ToArray();
+        var groups = items.GroupBy(i => (i.Mesh.VaoId, i.Colour)).Select(g => new Group(g.First().Mesh, g.Key.Colour, g.ToArray(), new Matrix4x4[g.Count()])).ToArray();
         var profile = new FrameProfile(frames);
         var time = 0f;
         while (!profile.IsFull && !Raylib.WindowShouldClose())
@@ -52,7 +56,10 @@ internal static class BareRaylibLoop
             profile.BeginSection();
             CameraPass.Begin(new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetScreenHeight(),
                 camera.Position, camera.Rotation, camera.Fov, 0.3f, 1000f, new Raylib_cs.Color(51, 56, 66, 255));
-            foreach (var item in items) DrawItem(item, time, ref material);
+            if (instanced)
+                foreach (var group in groups) DrawGroup(group, time, ref material);
+            else
+                foreach (var item in items) DrawItem(item, time, ref material);
             CameraPass.End(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             profile.EndScene();
             profile.BeginSection();
@@ -70,9 +77,20 @@ internal static class BareRaylibLoop
     private static unsafe void DrawItem(in Item item, float time, ref RaylibMaterial material)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = item.Colour;
+        Raylib.DrawMesh(item.Mesh, material, Model(item, time));
+    }
+
+    private static unsafe void DrawGroup(Group group, float time, ref RaylibMaterial material)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = group.Colour;
+        for (var i = 0; i < group.Items.Length; i++) group.Models[i] = Model(group.Items[i], time);
+        Raylib.DrawMeshInstanced(group.Mesh, material, group.Models, group.Models.Length);
+    }
+
+    private static Matrix4x4 Model(in Item item, float time)
+    {
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, item.DegreesPerSecond * time * MathF.PI / 180f);
-        var world = Matrix4x4.CreateFromQuaternion(spin * item.Start) * Matrix4x4.CreateTranslation(item.Position);
-        Raylib.DrawMesh(item.Mesh, material, RightHandedFrame.RaylibModel(world));
+        return RightHandedFrame.RaylibModel(Matrix4x4.CreateFromQuaternion(spin * item.Start) * Matrix4x4.CreateTranslation(item.Position));
     }
 
     /// <summary>Builds the scene headless once and copies out its meshes, camera and labels.</summary>

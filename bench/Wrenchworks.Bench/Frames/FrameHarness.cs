@@ -6,8 +6,9 @@ namespace Wrenchworks.Bench;
 
 /// <summary>
 /// Runs a scene in the window for a fixed number of frames (no frame cap, no V-sync) and reports the
-/// frame time split by section, alternating rounds with a bare raylib loop that draws the same meshes, so
-/// that the engine's overhead is a ratio taken side by side on the same (possibly busy) machine.
+/// frame time split by section, alternating rounds with a bare raylib loop that draws the same meshes, once
+/// with a draw call per mesh and once instanced as the engine batches them, so that the engine's overhead is a
+/// ratio taken side by side on the same (possibly busy) machine.
 /// Usage: frames [scene] [frames per round] [rounds] (under xvfb-run on a machine without a display).
 /// </summary>
 internal static class FrameHarness
@@ -22,16 +23,20 @@ internal static class FrameHarness
         Log.WriteToConsole = false;
         var engine = new List<FrameProfile>();
         var bare = new List<FrameProfile>();
+        var bareInstanced = new List<FrameProfile>();
         for (var round = 0; round < rounds; round++)
         {
             if (round % 2 == 0) engine.Add(RunEngine(scene, frames));
-            bare.Add(BareRaylibLoop.Run(scene, frames, WarmupFrames));
+            bareInstanced.Add(BareRaylibLoop.Run(scene, frames, WarmupFrames, instanced: true));
+            bare.Add(BareRaylibLoop.Run(scene, frames, WarmupFrames, instanced: false));
             if (round % 2 == 1) engine.Add(RunEngine(scene, frames));
         }
         FrameReport.Print($"engine, {scene}", engine, WarmupFrames);
-        FrameReport.Print($"bare raylib loop, {scene}", bare, WarmupFrames);
-        var ratio = FrameReport.MedianFrame(engine, WarmupFrames) / FrameReport.MedianFrame(bare, WarmupFrames);
-        Console.WriteLine($"engine / bare median frame time: {ratio:F2}");
+        FrameReport.Print($"bare raylib loop, one draw per mesh, {scene}", bare, WarmupFrames);
+        FrameReport.Print($"bare raylib loop, instanced, {scene}", bareInstanced, WarmupFrames);
+        var engineMedian = FrameReport.MedianFrame(engine, WarmupFrames);
+        Console.WriteLine($"engine / bare (one draw per mesh) median frame time: {engineMedian / FrameReport.MedianFrame(bare, WarmupFrames):F2}");
+        Console.WriteLine($"engine / bare (instanced) median frame time: {engineMedian / FrameReport.MedianFrame(bareInstanced, WarmupFrames):F2}");
         return 0;
     }
 
