@@ -24,6 +24,7 @@ public static class ProvingGroundScene
             (zone.Transform, "Trigger zone", new Color(0.3f, 0.6f, 1f)),
             (boxes[0].Transform, "Boxes", new Color(0.9f, 0.7f, 0.4f)),
             (fountain, "Sparks", new Color(1f, 0.5f, 0.2f)));
+        StaticMerge.Merge(scene, ProvingGroundLooks.Wall, "Walls and Plinths");
         ProvingGroundUi.Build();
         new SceneObject("GUI").AddComponent<ProvingGroundGui>().Badge = ProvingGroundTextures.Badge();
     }
