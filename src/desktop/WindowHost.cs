@@ -9,6 +9,9 @@ internal sealed class WindowHost
     /// <summary>Preference: 1 stops the game's time while the window has no focus.</summary>
     public const string PauseOnFocusLossKey = "PauseOnFocusLoss";
 
+    /// <summary>Preference: 1 asks for 4× multisampling (off by default: on software GL it costs 5–13 ms a frame).</summary>
+    public const string MultisamplingKey = "Multisampling";
+
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
     private HostDrawing? _drawing;
@@ -47,6 +50,7 @@ internal sealed class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!TakesScreenshot && Profile is null) flags |= ConfigFlags.VSyncHint;
+        if (_runtime.Preferences.GetInt(MultisamplingKey, 0) == 1) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Wrenchworks");
         Raylib.SetExitKey(KeyboardKey.Null);

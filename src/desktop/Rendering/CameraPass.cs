@@ -11,7 +11,10 @@ namespace Wrenchworks.Desktop;
 /// </summary>
 internal static class CameraPass
 {
-    /// <summary>Starts drawing a camera; <paramref name="area"/> is in pixels from the top left of a target <paramref name="targetHeight"/> high.</summary>
+    /// <summary>
+    /// Starts drawing a camera; <paramref name="area"/> is in pixels from the top left of a target
+    /// <paramref name="targetHeight"/> high. Without a clear colour only depth is cleared, so the view lies on top.
+    /// </summary>
     public static Frustum Begin(Rectangle area, int targetHeight, Vector3 position, Quaternion rotation,
         float fieldOfView, float near, float far, Color? clear)
     {
@@ -19,12 +22,7 @@ internal static class CameraPass
         var y = (int)area.Y;
         var w = Math.Max(1, (int)area.Width);
         var h = Math.Max(1, (int)area.Height);
-        if (clear is { } colour)
-        {
-            Raylib.BeginScissorMode(x, y, w, h);
-            Raylib.ClearBackground(colour);
-            Raylib.EndScissorMode();
-        }
+        Clear(x, y, w, h, clear);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var camera = new Camera3D(RightHandedFrame.Point(position), RightHandedFrame.Point(position + forward),
@@ -40,6 +38,19 @@ internal static class CameraPass
         var view = RightHandedFrame.View(position, rotation);
         var projection = Matrix4x4.CreatePerspectiveFieldOfView((float)fovRadians, (float)aspect, safeNear, safeFar);
         return new Frustum(view * projection);
+    }
+
+    private static void Clear(int x, int y, int w, int h, Color? colour)
+    {
+        Raylib.BeginScissorMode(x, y, w, h);
+        if (colour is null) Rlgl.ColorMask(false, false, false, false);
+        Raylib.ClearBackground(colour ?? Color.Black);
+        if (colour is null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        Raylib.EndScissorMode();
     }
 
     /// <summary>Back to 2D drawing over the whole target.</summary>
