@@ -51,7 +51,8 @@ internal sealed class HostDrawing : IDisposable
         _gui.Draw();
         _widgets.Draw(overlays: true);
         _cursor.Draw();
-        _textures.ReleaseDestroyed();
+        _textures.EndFrame(_runtime.Scenes.ActiveScene);
+        _meshes.EndFrame(_runtime.Scenes.ActiveScene);
     }
 
     /// <summary>After the frame: the sound follows the audio sources' play state.</summary>

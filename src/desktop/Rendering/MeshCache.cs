@@ -3,21 +3,15 @@ using RaylibMesh = Raylib_cs.Mesh;
 
 namespace Wrenchworks.Desktop;
 
-/// <summary>GPU copies of the game's meshes, uploaded on first use and again only when their version changes.</summary>
-internal sealed class MeshCache : IDisposable
+/// <summary>GPU copies of the game's meshes; an empty mesh or one beyond 16-bit indices is not drawn.</summary>
+internal sealed class MeshCache : GpuCache<Mesh, RaylibMesh>
 {
-    private readonly Dictionary<Mesh, (RaylibMesh Gpu, int Version)> _uploaded = new();
     private readonly HashSet<Mesh> _tooLarge = new();
 
-    /// <summary>The GPU mesh, or false for an empty mesh or one too large for 16-bit indices.</summary>
-    public bool TryGet(Mesh mesh, out RaylibMesh gpu)
+    protected override int VersionOf(Mesh mesh) => mesh.Version;
+
+    protected override bool TryUpload(Mesh mesh, out RaylibMesh gpu)
     {
-        if (_uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
-        {
-            gpu = entry.Gpu;
-            return true;
-        }
-        if (_uploaded.Remove(mesh)) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
         gpu = default;
         if (mesh.VertexCount == 0 || mesh.TriangleCount == 0) return false;
         if (mesh.VertexCount > GpuMesh.MaxVertices)
@@ -26,13 +20,8 @@ internal sealed class MeshCache : IDisposable
             return false;
         }
         gpu = GpuMesh.Upload(mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Colors, mesh.Indices);
-        _uploaded[mesh] = (gpu, mesh.Version);
         return true;
     }
 
-    public void Dispose()
-    {
-        foreach (var (gpu, _) in _uploaded.Values) Raylib_cs.Raylib.UnloadMesh(gpu);
-        _uploaded.Clear();
-    }
+    protected override void Unload(RaylibMesh gpu) => Raylib_cs.Raylib.UnloadMesh(gpu);
 }

@@ -7,6 +7,7 @@ namespace Wrenchworks.Desktop;
 internal sealed class PictureInPictureTargets : IDisposable
 {
     private readonly Dictionary<Camera, RenderTexture2D> _targets = new();
+    private readonly List<Camera> _gone = new();
 
     public RenderTexture2D Target(Camera camera, int width, int height)
     {
@@ -18,6 +19,19 @@ internal sealed class PictureInPictureTargets : IDisposable
     }
 
     public bool TryGet(Camera camera, out RenderTexture2D target) => _targets.TryGetValue(camera, out target);
+
+    /// <summary>Frees the textures of cameras that were destroyed (with their scene, for instance).</summary>
+    public void ReleaseDestroyed()
+    {
+        _gone.Clear();
+        foreach (var camera in _targets.Keys)
+            if (camera.IsDestroyed) _gone.Add(camera);
+        foreach (var camera in _gone)
+        {
+            Raylib.UnloadRenderTexture(_targets[camera]);
+            _targets.Remove(camera);
+        }
+    }
 
     public void Dispose()
     {

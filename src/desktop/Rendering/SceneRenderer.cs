@@ -60,6 +60,7 @@ internal sealed class SceneRenderer : IDisposable
         if (rendering is null) return;
         SetLight(rendering.Sun);
         ForgetBatchesOfOldScenes();
+        _pictures.ReleaseDestroyed();
         var screenWidth = Raylib.GetScreenWidth();
         var screenHeight = Raylib.GetScreenHeight();
         var cameras = rendering.Cameras;

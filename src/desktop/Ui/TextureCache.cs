@@ -3,22 +3,16 @@ using Wrenchworks.Platform;
 
 namespace Wrenchworks.Desktop;
 
-/// <summary>GPU copies of the game's CPU textures, uploaded once and again only when their version changes.</summary>
-internal sealed class TextureCache : IDisposable
+/// <summary>GPU copies of the game's CPU textures; a changed texture is updated in place.</summary>
+internal sealed class TextureCache : GpuCache<Texture, Texture2D>
 {
-    private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _uploaded = new();
-    private readonly List<Texture> _gone = new();
+    /// <summary>The GPU copy, uploaded or updated as needed.</summary>
+    public Texture2D Get(Texture texture) => TryGet(texture, out var gpu) ? gpu : default;
 
-    public unsafe Texture2D Get(Texture texture)
+    protected override int VersionOf(Texture texture) => texture.Version;
+
+    protected override unsafe bool TryUpload(Texture texture, out Texture2D gpu)
     {
-        if (_uploaded.TryGetValue(texture, out var entry))
-        {
-            if (entry.Version == texture.Version) return entry.Gpu;
-            fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, pixels);
-            _uploaded[texture] = (entry.Gpu, texture.Version);
-            return entry.Gpu;
-        }
-        Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
         {
             var image = new Raylib_cs.Image
@@ -32,26 +26,14 @@ internal sealed class TextureCache : IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-        _uploaded[texture] = (gpu, texture.Version);
-        return gpu;
+        return gpu.Id != 0;
     }
 
-    /// <summary>Frees the copies of textures that were destroyed.</summary>
-    public void ReleaseDestroyed()
+    protected override unsafe bool TryRefresh(Texture texture, ref Texture2D gpu)
     {
-        _gone.Clear();
-        foreach (var texture in _uploaded.Keys)
-            if (texture.IsDestroyed) _gone.Add(texture);
-        foreach (var texture in _gone)
-        {
-            Raylib.UnloadTexture(_uploaded[texture].Gpu);
-            _uploaded.Remove(texture);
-        }
+        fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(gpu, pixels);
+        return true;
     }
 
-    public void Dispose()
-    {
-        foreach (var (gpu, _) in _uploaded.Values) Raylib.UnloadTexture(gpu);
-        _uploaded.Clear();
-    }
+    protected override void Unload(Texture2D gpu) => Raylib.UnloadTexture(gpu);
 }
