@@ -45,4 +45,27 @@ public sealed class ProvingGroundTests : IDisposable
         _runtime.RunSeconds(0.2f);
         Assert.False(zone.IsOccupied);
     }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_and_R_puts_the_cart_back()
+    {
+        Keys.SetKey(Key.W, true);
+        _runtime.RunSeconds(1.5f);
+        Keys.SetKey(Key.W, false);
+        Keys.SetKey(Key.Escape, true);
+        _runtime.RunFrames(1);
+        Keys.SetKey(Key.Escape, false);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(SceneObject.Find("Pause Panel") is not null);
+        var parked = Cart.Position;
+        _runtime.RunSeconds(0.5f);
+        Assert.Equal(parked, Cart.Position);
+        Keys.SetKey(Key.Escape, true);
+        _runtime.RunFrames(1);
+        Keys.SetKey(Key.Escape, false);
+        Assert.Equal(1f, Time.TimeScale);
+        Keys.SetKey(Key.R, true);
+        _runtime.RunFrames(2);
+        Assert.True(Vector3.Distance(Cart.Position, new Vector3(0f, 0.8f, 0f)) < 0.1f, $"the cart is at {Cart.Position}");
+    }
 }

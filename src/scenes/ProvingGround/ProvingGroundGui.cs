@@ -12,6 +12,11 @@ public sealed class ProvingGroundGui : Behaviour
 
     public Texture? Badge;
 
+    /// <summary>The cart the reset button (or R) puts back at <see cref="CartStart"/>.</summary>
+    public RigidBody? Cart;
+
+    public Vector3 CartStart;
+
     public int Surface;
 
     public int Presses;
@@ -21,12 +26,26 @@ public sealed class ProvingGroundGui : Behaviour
     protected override void OnGUI()
     {
         GUI.Box(new Rect(16f, 16f, 260f, 300f), "Immediate-mode GUI");
-        if (GUI.Button(new Rect(28f, 48f, 110f, 30f), ResetContent)) Presses++;
+        if (GUI.Button(new Rect(28f, 48f, 110f, 30f), ResetContent)) ResetCart();
         GUI.Button(new Rect(150f, 48f, 110f, 30f), Presses == 0 ? "Press me" : "Pressed");
         Surface = GUI.SelectionGrid(new Rect(28f, 88f, 232f, 28f), Surface, GridTexts, 3);
         DrawScrollView();
         DrawTurningBadge();
         if (GUI.Tooltip.Length > 0) GUI.Label(new Rect(28f, 284f, 232f, 24f), GUI.Tooltip);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.R)) ResetCart();
+    }
+
+    private void ResetCart()
+    {
+        Presses++;
+        if (Cart == null) return;
+        Cart!.Transform.SetPositionAndRotation(CartStart, Quaternion.Identity);
+        Cart.Velocity = Vector3.Zero;
+        Cart.AngularVelocity = Vector3.Zero;
     }
 
     private void DrawScrollView()

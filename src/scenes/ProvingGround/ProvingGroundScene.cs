@@ -8,12 +8,14 @@ public static class ProvingGroundScene
 {
     public const string Name = "Proving Ground";
 
+    private static readonly Vector3 CartStart = new(0f, 0.8f, 0f);
+
     public static void Build(Scene scene)
     {
         ProvingGroundArena.BuildStatic();
         var boxes = ProvingGroundArena.BuildBoxes();
         var zone = ProvingGroundArena.BuildTriggerZone(new Vector3(8f, 1f, 8f), new Vector3(4f, 2f, 4f));
-        var cart = TestCart.Build(new Vector3(0f, 0.8f, 0f));
+        var cart = TestCart.Build(CartStart);
         ProvingGroundLooks.BuildLight();
         ProvingGroundLooks.BuildShowcase();
         ProvingGroundLooks.BuildSprites();
@@ -26,6 +28,10 @@ public static class ProvingGroundScene
             (fountain, "Sparks", new Color(1f, 0.5f, 0.2f)));
         StaticMerge.Merge(scene, ProvingGroundLooks.Wall, "Walls and Plinths");
         ProvingGroundUi.Build();
-        new SceneObject("GUI").AddComponent<ProvingGroundGui>().Badge = ProvingGroundTextures.Badge();
+        var gui = new SceneObject("GUI").AddComponent<ProvingGroundGui>();
+        gui.Badge = ProvingGroundTextures.Badge();
+        gui.Cart = cart.GetComponent<RigidBody>();
+        gui.CartStart = CartStart;
+        new SceneObject("Pause").AddComponent<PauseToggle>().Panel = ProvingGroundUi.BuildPausePanel();
     }
 }

@@ -23,6 +23,19 @@ internal static class ProvingGroundUi
         FadedGroup(canvas.Transform);
     }
 
+    /// <summary>A dimmed full-screen panel saying the game is paused, hidden until Esc.</summary>
+    public static SceneObject BuildPausePanel()
+    {
+        var canvas = new SceneObject("Pause Canvas");
+        canvas.AddComponent<Canvas>().SortOrder = 100;
+        var panel = Widget("Pause Panel", canvas.Transform, AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
+        panel.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
+        var label = Label(panel.Transform, "Label", "Paused — Esc to go on", Vector2.Zero, 36, bold: true, stretch: true);
+        label.Alignment = TextAnchor.MiddleCenter;
+        panel.SetActive(false);
+        return panel;
+    }
+
     private static void ClickCounterButton(Transform parent)
     {
         var button = Widget("Click Button", parent, AnchorPreset.TopCenter, new Vector2(0f, 70f), new Vector2(220f, 40f));
