@@ -35,7 +35,10 @@ internal sealed class BehaviourRegistry
         }
     }
 
-    /// <summary>Runs the before-first-frame hook of every running behaviour that has not had it.</summary>
+    /// <summary>
+    /// Runs the before-first-frame hook of every running behaviour that has not had it. One that is
+    /// to be destroyed at the end of this frame (a duplicate that removed itself at creation) never gets it.
+    /// </summary>
     public void RunPendingStarts()
     {
         for (var i = 0; i < _pendingStart.Count; i++)
@@ -44,7 +47,7 @@ internal sealed class BehaviourRegistry
             if (b is null) continue;
             b.StartSlot = -1;
             _pendingStart[i] = null;
-            if (!b.Running || b.Started) continue;
+            if (!b.Running || b.Started || SceneObject.IsGoing(b)) continue;
             b.Started = true;
             Hooks.Call(b, HookKind.Start);
         }

@@ -278,7 +278,7 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Whether a component or any object above it is to be destroyed at the end of this frame.</summary>
-    private static bool IsGoing(object found)
+    internal static bool IsGoing(object found)
     {
         if (found is not Component c) return false;
         if (c.IsDestroyPending) return true;

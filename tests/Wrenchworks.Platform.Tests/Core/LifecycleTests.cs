@@ -72,6 +72,31 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(obj == null);
     }
 
+    private sealed class SelfDestroyer : Recorder
+    {
+        public bool WholeObject;
+
+        protected internal override void Awake()
+        {
+            base.Awake();
+            if (WholeObject) Destroy(SceneObject);
+            else Destroy(this);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_behaviour_destroyed_in_its_own_creation_never_gets_its_first_frame(bool wholeObject)
+    {
+        var obj = new SceneObject("Duplicate", active: false);
+        var r = obj.AddComponent<SelfDestroyer>();
+        r.WholeObject = wholeObject;
+        obj.SetActive(true);
+        _runtime.RunFrames(2);
+        Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnDestroy" }, r.Journal);
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
