@@ -5,8 +5,11 @@ public abstract class SequenceWait
 {
     internal abstract bool IsEndOfFrame { get; }
 
-    /// <summary>Called once when the sequence starts waiting.</summary>
-    internal virtual void Begin(Clock clock) { }
+    /// <summary>
+    /// Called once when a sequence starts waiting; the sequence keeps what it returns and hands it to
+    /// <see cref="IsOver"/>, so one wait object (a cached field) can serve several sequences at once.
+    /// </summary>
+    internal virtual double Begin(Clock clock) => 0;
 
-    internal abstract bool IsOver(Clock clock);
+    internal abstract bool IsOver(Clock clock, double begun);
 }

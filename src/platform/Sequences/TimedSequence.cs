@@ -22,6 +22,9 @@ public sealed class TimedSequence
 
     internal SequenceWait? Wait { get; private set; }
 
+    // What the wait returned when this sequence began it (a deadline for waits in seconds).
+    private double _waitBegun;
+
     internal TimedSequence? WaitingFor { get; private set; }
 
     internal int ParkedFrame { get; set; }
@@ -41,7 +44,7 @@ public sealed class TimedSequence
         if (clock.FrameCount <= ParkedFrame && Wait is not { IsEndOfFrame: true }) return false;
         try
         {
-            return Wait?.IsOver(clock) ?? true;
+            return Wait?.IsOver(clock, _waitBegun) ?? true;
         }
         catch (Exception e)
         {
@@ -83,7 +86,7 @@ public sealed class TimedSequence
                     break;
                 case SequenceWait wait:
                     Wait = wait;
-                    wait.Begin(clock);
+                    _waitBegun = wait.Begin(clock);
                     break;
             }
             ParkedFrame = clock.FrameCount;

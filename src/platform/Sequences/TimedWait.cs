@@ -4,7 +4,6 @@ namespace Wrenchworks.Platform;
 public abstract class TimedWait : SequenceWait
 {
     private readonly float _seconds;
-    private double _until;
 
     protected TimedWait(float seconds) => _seconds = float.IsFinite(seconds) ? Math.Max(seconds, 0f) : 0f;
 
@@ -12,7 +11,7 @@ public abstract class TimedWait : SequenceWait
 
     internal abstract double Now(Clock clock);
 
-    internal override void Begin(Clock clock) => _until = Now(clock) + _seconds;
+    internal override double Begin(Clock clock) => Now(clock) + _seconds;
 
-    internal override bool IsOver(Clock clock) => Now(clock) >= _until - 1e-6;
+    internal override bool IsOver(Clock clock, double begun) => Now(clock) >= begun - 1e-6;
 }

@@ -7,5 +7,5 @@ public sealed class WaitForEndOfFrame : SequenceWait
 
     internal override bool IsEndOfFrame => true;
 
-    internal override bool IsOver(Clock clock) => true;
+    internal override bool IsOver(Clock clock, double begun) => true;
 }

@@ -7,5 +7,5 @@ public sealed class WaitForNextFrame : SequenceWait
 
     internal override bool IsEndOfFrame => false;
 
-    internal override bool IsOver(Clock clock) => true;
+    internal override bool IsOver(Clock clock, double begun) => true;
 }

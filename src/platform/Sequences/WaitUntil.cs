@@ -9,5 +9,5 @@ public sealed class WaitUntil : SequenceWait
 
     internal override bool IsEndOfFrame => false;
 
-    internal override bool IsOver(Clock clock) => _condition();
+    internal override bool IsOver(Clock clock, double begun) => _condition();
 }

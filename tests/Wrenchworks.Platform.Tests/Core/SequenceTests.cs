@@ -51,6 +51,14 @@ public sealed class SequenceTests : IDisposable
             Steps.Add("inner done");
         }
 
+        private readonly WaitForSeconds _oneSecond = new(1f);
+
+        public IEnumerator AfterSharedSecond(string label)
+        {
+            yield return _oneSecond;
+            Steps.Add(label);
+        }
+
         public void Ping() => Calls++;
     }
 
@@ -70,6 +78,19 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal(new[] { "start", "after 1 s" }, s.Steps);
         _runtime.RunSeconds(1.05f);
         Assert.Equal(new[] { "start", "after 1 s", "after 2 s" }, s.Steps);
+    }
+
+    [Fact]
+    public void One_wait_object_serves_sequences_that_began_waiting_at_different_times()
+    {
+        var s = Make();
+        s.StartSequence(s.AfterSharedSecond("first"));
+        _runtime.RunSeconds(0.5f);
+        s.StartSequence(s.AfterSharedSecond("second"));
+        _runtime.RunSeconds(0.55f);
+        Assert.Equal(new[] { "first" }, s.Steps);
+        _runtime.RunSeconds(0.5f);
+        Assert.Equal(new[] { "first", "second" }, s.Steps);
     }
 
     [Fact]
