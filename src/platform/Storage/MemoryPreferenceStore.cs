@@ -5,16 +5,23 @@ public class MemoryPreferenceStore : PreferenceStore
 {
     internal Dictionary<string, PreferenceValue> Values { get; } = new(StringComparer.Ordinal);
 
-    public override bool HasKey(string key) => Values.ContainsKey(key);
+    public override bool HasKey(string key) => key is not null && Values.ContainsKey(key);
 
     public override int GetInt(string key, int defaultValue = 0)
-        => Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
+        => TryGet(key, PreferenceKind.Int, out var v) ? v.Int : defaultValue;
 
     public override float GetFloat(string key, float defaultValue = 0f)
-        => Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+        => TryGet(key, PreferenceKind.Float, out var v) ? v.Float : defaultValue;
 
     public override string GetString(string key, string defaultValue = "")
-        => Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.String! : defaultValue;
+        => TryGet(key, PreferenceKind.String, out var v) ? v.String! : defaultValue;
+
+    // A null key is a missing one: the caller gets its default instead of an exception.
+    private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
+    {
+        value = default;
+        return key is not null && Values.TryGetValue(key, out value) && value.Kind == kind;
+    }
 
     public override void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
@@ -24,7 +31,7 @@ public class MemoryPreferenceStore : PreferenceStore
 
     public override void DeleteKey(string key)
     {
-        if (Values.Remove(key)) Changed();
+        if (key is not null && Values.Remove(key)) Changed();
     }
 
     private void Set(string key, PreferenceValue value)

@@ -71,6 +71,20 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(0, Warnings);
     }
 
+    [Fact]
+    public void A_null_key_reads_the_default_and_changes_nothing()
+    {
+        var store = new FilePreferenceStore(StorePath);
+        store.SetInt(null!, 3);
+        store.DeleteKey(null!);
+
+        Assert.False(store.HasKey(null!));
+        Assert.Equal(5, store.GetInt(null!, 5));
+        Assert.Equal(1.5f, store.GetFloat(null!, 1.5f));
+        Assert.Equal("x", store.GetString(null!, "x"));
+        Assert.False(File.Exists(store.FilePath));
+    }
+
     [Theory]
     [InlineData("empty")]
     [InlineData("truncated")]
