@@ -17,6 +17,7 @@ internal sealed class HostDrawing : IDisposable
     private readonly SceneRenderer _scene;
     private readonly FrameProfile? _profile;
     private readonly AudioOutput _audio;
+    private readonly FaultReporter _faults = new();
 
     public HostDrawing(Runtime runtime, FrameProfile? profile, bool mute)
     {
@@ -46,23 +47,47 @@ internal sealed class HostDrawing : IDisposable
     /// <summary>After the frame: navigation displays, widgets, the GUI's draw commands, overlays, then the cursor on top.</summary>
     public void DrawInterface()
     {
-        _navigation.Draw();
-        _widgets.Draw(overlays: false);
-        _gui.Draw();
-        _widgets.Draw(overlays: true);
-        _cursor.Draw();
-        _textures.EndFrame(_runtime.Scenes.ActiveScene);
-        _meshes.EndFrame(_runtime.Scenes.ActiveScene);
+        try
+        {
+            _navigation.Draw();
+            _widgets.Draw(overlays: false);
+            _gui.Draw();
+            _widgets.Draw(overlays: true);
+            _cursor.Draw();
+            _textures.EndFrame(_runtime.Scenes.ActiveScene);
+            _meshes.EndFrame(_runtime.Scenes.ActiveScene);
+        }
+        catch (Exception e)
+        {
+            _faults.Report("Drawing the interface", e);
+        }
     }
 
     /// <summary>After the frame: the sound follows the audio sources' play state.</summary>
-    public void PlayAudio() => _audio.Update();
+    public void PlayAudio()
+    {
+        try
+        {
+            _audio.Update();
+        }
+        catch (Exception e)
+        {
+            _faults.Report("Playing sound", e);
+        }
+    }
 
     /// <summary>The 3D scene, drawn inside the frame before the GUI pass.</summary>
     private void DrawScene()
     {
         _profile?.BeginSection();
-        _scene.Draw();
+        try
+        {
+            _scene.Draw();
+        }
+        catch (Exception e)
+        {
+            _faults.Report("Drawing the scene", e);
+        }
         _profile?.EndScene();
     }
 
