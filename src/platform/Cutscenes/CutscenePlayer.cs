@@ -3,7 +3,8 @@ namespace Wrenchworks.Platform;
 /// <summary>
 /// Plays a <see cref="CutsceneAsset"/> in game time: activation and transform paths follow the time, signals fire
 /// as playback passes them, and playback stops at the end. Setting <see cref="CurrentTime"/> jumps: the tracks take
-/// their state at the new time and signals in the skipped span stay silent.
+/// their state at the new time and signals in the skipped span stay silent. A stopped player only keeps the time,
+/// so a late skip does not bring a finished cutscene's objects back.
 /// </summary>
 public sealed class CutscenePlayer : PlaybackBehaviour
 {
@@ -15,12 +16,13 @@ public sealed class CutscenePlayer : PlaybackBehaviour
     [NonSerialized] private float _time;
     [NonSerialized] private bool _playing;
     [NonSerialized] private int _nextSignal;
+    [NonSerialized] private int _run;
 
     public bool IsPlaying => _playing;
 
     public float Duration => Asset?.Duration ?? 0f;
 
-    /// <summary>Seconds into the asset; setting it jumps there, kept within 0..<see cref="Duration"/>.</summary>
+    /// <summary>Seconds into the asset; setting it jumps there while playing, kept within 0..<see cref="Duration"/>.</summary>
     public float CurrentTime
     {
         get => _time;
@@ -44,6 +46,7 @@ public sealed class CutscenePlayer : PlaybackBehaviour
         Asset.CheckOnce();
         _time = 0f;
         _nextSignal = 0;
+        _run++;
         _playing = true;
         Evaluate(Asset, 0f);
     }
@@ -78,15 +81,18 @@ public sealed class CutscenePlayer : PlaybackBehaviour
             time = float.IsFinite(time) ? Math.Clamp(time, 0f, Asset.Duration) : 0f;
         }
         _time = time;
+        if (!_playing) return;
         _nextSignal = FirstSignalAfter(Asset, time);
+        _run++;
         Evaluate(Asset, time);
     }
 
-    /// <summary>Fires every signal up to the time; a signal may replace the asset or jump, which ends this run.</summary>
+    /// <summary>Fires every signal up to the time; a signal that plays, replays or jumps ends this run.</summary>
     private void FireSignalsUpTo(float time)
     {
         var asset = Asset!;
-        while (_playing && Asset == asset && _nextSignal < asset.Signals.Count && asset.Signals[_nextSignal].Time <= time)
+        var run = _run;
+        while (_playing && _run == run && _nextSignal < asset.Signals.Count && asset.Signals[_nextSignal].Time <= time)
             asset.Signals[_nextSignal++].Calls.Invoke();
     }
 

@@ -88,6 +88,46 @@ public sealed class CutscenePlayerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_signal_that_restarts_or_rewinds_its_cutscene_fires_once_and_playback_goes_on_from_the_start(bool rewind)
+    {
+        var fired = 0;
+        var again = new SceneEvent();
+        again.AddListener(() =>
+        {
+            // Stops a runaway loop so that the fault shows as a count instead of a hang.
+            if (++fired > 3) _player.Stop();
+            else if (rewind) _player.CurrentTime = 0f;
+            else _player.Play();
+        });
+        _player.Play(new CutsceneAsset("Attract", 4f).Activate(_intro, new TimeRange(0f, 0.5f)).Signal(1f, again));
+
+        Run(1.02f);
+
+        Assert.Equal(1, fired);
+        Assert.True(_player.IsPlaying);
+        Assert.True(_intro.ActiveSelf);
+        Run(1f);
+        Assert.Equal(2, fired);
+    }
+
+    [Fact]
+    public void Setting_the_time_of_a_finished_cutscene_leaves_the_scene_alone()
+    {
+        _player.Play(Story());
+        Run(10.5f);
+        Assert.False(_player.IsPlaying);
+
+        _player.CurrentTime = 4.5f;
+        Run(1f);
+
+        Assert.False(_door.ActiveSelf);
+        Assert.False(_player.IsPlaying);
+        Assert.Equal(["early", "middle", "late"], _fired);
+    }
+
+    [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(12f, 10f)]
     [InlineData(float.NaN, 0f)]
