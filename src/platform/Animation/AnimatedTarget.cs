@@ -2,10 +2,16 @@ using System.Numerics;
 
 namespace Wrenchworks.Platform;
 
-/// <summary>A transform an animator moves: its rest pose and this frame's summed offsets from it.</summary>
+/// <summary>
+/// A transform an animator moves: its rest pose, this frame's summed offsets from it, and which of position,
+/// rotation and scale its clips move; the animator writes only those, so game code keeps the others.
+/// </summary>
 internal struct AnimatedTarget
 {
     public Transform Transform;
+    public bool Moves;
+    public bool Turns;
+    public bool Scales;
     public Vector3 RestPosition;
     public Quaternion RestRotation;
     public Vector3 RestScale;

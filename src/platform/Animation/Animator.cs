@@ -5,7 +5,8 @@ namespace Wrenchworks.Platform;
 /// <summary>
 /// Plays a scene's <see cref="AnimatorController"/>: bool, trigger, float and int parameters drive procedural
 /// clips that move transforms below this object, blended by layer weights and scaled by <see cref="Speed"/>.
-/// The transforms a clip moves belong to the animator: it poses them every frame from their rest poses.
+/// What a clip moves of a transform (position, rotation or scale) belongs to the animator: it poses it every frame
+/// from the rest pose; what no clip moves stays with game code.
 /// Parameters and playback start fresh on a copied object.
 /// </summary>
 public sealed class Animator : PlaybackBehaviour
@@ -129,15 +130,23 @@ public sealed class Animator : PlaybackBehaviour
             return -1;
         }
         var index = targets.FindIndex(t => t.Transform == transform);
-        if (index >= 0) return index;
-        targets.Add(new AnimatedTarget
+        if (index < 0)
         {
-            Transform = transform,
-            RestPosition = transform.LocalPosition,
-            RestRotation = transform.LocalRotation,
-            RestScale = transform.LocalScale,
-        });
-        return targets.Count - 1;
+            index = targets.Count;
+            targets.Add(new AnimatedTarget
+            {
+                Transform = transform,
+                RestPosition = transform.LocalPosition,
+                RestRotation = transform.LocalRotation,
+                RestScale = transform.LocalScale,
+            });
+        }
+        var target = targets[index];
+        target.Moves |= clip.FromPosition != Vector3.Zero || clip.ToPosition != Vector3.Zero;
+        target.Turns |= clip.FromRotation != Vector3.Zero || clip.ToRotation != Vector3.Zero;
+        target.Scales |= clip.FromScale != Vector3.One || clip.ToScale != Vector3.One;
+        targets[index] = target;
+        return index;
     }
 
     private void Advance(AnimationClip clip, ref ClipState state, float dt)
@@ -210,9 +219,9 @@ public sealed class Animator : PlaybackBehaviour
         foreach (var target in _targets)
         {
             if (target.Transform == null) continue;
-            target.Transform.LocalPosition = target.RestPosition + target.Offset;
-            target.Transform.LocalRotation = target.RestRotation * target.Turn;
-            target.Transform.LocalScale = target.RestScale * target.Scale;
+            if (target.Moves) target.Transform.LocalPosition = target.RestPosition + target.Offset;
+            if (target.Turns) target.Transform.LocalRotation = target.RestRotation * target.Turn;
+            if (target.Scales) target.Transform.LocalScale = target.RestScale * target.Scale;
         }
     }
 

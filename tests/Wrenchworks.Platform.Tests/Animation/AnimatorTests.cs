@@ -172,6 +172,25 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_owns_only_the_channels_it_moves_so_game_code_still_places_and_scales_the_object()
+    {
+        var sway = new AnimationClip { Drive = AnimationDrive.Bool, Parameter = "Run", Loop = true, Duration = 0.2f, ToRotation = new Vector3(0f, 0f, 10f) };
+        var walker = new SceneObject("Walker");
+        var animator = walker.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Walker", [sway]);
+        animator.SetBool("Run", true);
+        Run(0.1f);
+
+        walker.Transform.Position = new Vector3(5f, 0f, 2f);
+        walker.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        Run(0.1f);
+
+        Assert.Equal(new Vector3(5f, 0f, 2f), walker.Transform.Position);
+        Assert.Equal(new Vector3(2f, 2f, 2f), walker.Transform.LocalScale);
+        Assert.Equal(10f, walker.Transform.LocalEulerAngles.Z, 2);
+    }
+
+    [Fact]
     public void A_copy_starts_with_fresh_parameters()
     {
         var (animator, _) = Rig(Clip(AnimationDrive.Bool, "Open"));
