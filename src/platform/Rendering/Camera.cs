@@ -71,12 +71,19 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>The ray from the camera through a point of the screen in pixels (y from the top).</summary>
-    public Ray ScreenPointToRay(Vector2 screenPoint)
+    /// <summary>The ray from the camera through a point of the screen in pixels, y from the TOP (the GUI's and the widgets' convention).</summary>
+    public Ray ScreenPointFromTopToRay(Vector2 pointFromTop)
     {
         var rect = PixelRect();
-        return CameraRays.ScreenPointToRay(Transform.Position, Transform.Rotation, FieldOfView, rect.Size, screenPoint - rect.Position);
+        return CameraRays.ScreenPointToRay(Transform.Position, Transform.Rotation, FieldOfView, rect.Size, pointFromTop - rect.Position);
     }
+
+    /// <summary>
+    /// The ray from the camera through a point of the screen in pixels, y from the BOTTOM, as
+    /// <see cref="Input.PointerPositionFromBottom"/> gives it.
+    /// </summary>
+    public Ray ScreenPointFromBottomToRay(Vector2 pointFromBottom)
+        => ScreenPointFromTopToRay(new Vector2(pointFromBottom.X, Screen.Height - pointFromBottom.Y));
 
     /// <summary>
     /// Where a world point appears: x and y in screen pixels (y from the top), z its distance in front of the

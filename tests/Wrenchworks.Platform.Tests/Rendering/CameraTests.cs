@@ -33,7 +33,7 @@ public sealed class CameraTests : IDisposable
         var world = camera.Transform.Position + Vector3.Transform(new Vector3(x, y, z), camera.Transform.Rotation);
 
         var screen = camera.WorldToScreenPoint(world);
-        var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        var ray = camera.ScreenPointFromTopToRay(new Vector2(screen.X, screen.Y));
 
         Assert.Equal(z, screen.Z, 3);
         var towards = Vector3.Normalize(world - ray.Origin);
@@ -46,13 +46,26 @@ public sealed class CameraTests : IDisposable
         var camera = MakeCamera("Eye");
         camera.Transform.Rotation = MathHelper.Euler(0f, 90f, 0f);
 
-        var ahead = camera.ScreenPointToRay(new Vector2(640f, 360f));
+        var ahead = camera.ScreenPointFromTopToRay(new Vector2(640f, 360f));
         camera.PictureInPicture = new Rect(1000f, 20f, 200f, 100f);
-        var pip = camera.ScreenPointToRay(new Vector2(1100f, 70f));
+        var pip = camera.ScreenPointFromTopToRay(new Vector2(1100f, 70f));
 
         Assert.True(Vector3.Distance(ahead.Direction, Vector3.UnitX) < 1e-5f);
         Assert.True(Vector3.Distance(pip.Direction, Vector3.UnitX) < 1e-5f);
         Assert.Equal(2f, camera.Aspect, 4);
+    }
+
+    [Fact]
+    public void The_ray_through_the_pointer_from_the_input_layer_goes_where_the_pointer_is()
+    {
+        var camera = MakeCamera("Eye");
+        _runtime.GetSystem<InputSystem>()!.Source.SetPointerPositionFromTop(new Vector2(640f, 100f));
+        _runtime.RunFrames(1);
+
+        var ray = camera.ScreenPointFromBottomToRay(Platform.Input.PointerPositionFromBottom);
+
+        Assert.True(ray.Direction.Y > 0.3f, $"{ray} should point up towards the pointer near the top of the screen");
+        Assert.True(Vector3.Distance(ray.Direction, camera.ScreenPointFromTopToRay(new Vector2(640f, 100f)).Direction) < 1e-5f);
     }
 
     [Fact]
