@@ -20,12 +20,11 @@ internal static class Lifecycle
         Hooks.Call(b, HookKind.OnEnable);
     }
 
-    /// <summary>The object left the hierarchy's active part: disable and end its timed work.</summary>
+    /// <summary>The object left the hierarchy's active part: disable and end its timed sequences (delayed calls stay due).</summary>
     public static void Deactivate(Behaviour b)
     {
         Disable(b);
         b.StopAllSequences();
-        b.CancelInvoke();
     }
 
     public static void Disable(Behaviour b)
@@ -38,6 +37,7 @@ internal static class Lifecycle
 
     public static void Destroy(Behaviour b)
     {
+        b.CancelInvoke();
         if (!b.Awoken) return;
         Deactivate(b);
         Hooks.Call(b, HookKind.OnDestroy);

@@ -179,6 +179,20 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_delayed_call_outlives_deactivation_but_not_destruction()
+    {
+        var hidden = Make();
+        hidden.Invoke(nameof(Stepper.Ping), 0.5f);
+        hidden.SceneObject.SetActive(false);
+        var gone = Make();
+        gone.Invoke(nameof(Stepper.Ping), 0.5f);
+        EngineObject.Destroy(gone.SceneObject);
+        _runtime.RunSeconds(0.6f);
+        Assert.Equal(1, hidden.Calls);
+        Assert.Equal(0, gone.Calls);
+    }
+
+    [Fact]
     public void A_delayed_call_of_a_missing_operation_logs_a_warning()
     {
         using var log = Log.Capture();
