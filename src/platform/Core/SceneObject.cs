@@ -15,6 +15,11 @@ public sealed class SceneObject : EngineObject
     {
         Name = name;
         _activeSelf = active;
+        if (parent is { IsDestroyed: true })
+        {
+            Log.Warning($"{Name} was made as a root: its parent {parent.Name} is destroyed");
+            parent = null;
+        }
         Transform = new Transform();
         Transform.Attach(this);
         _components.Add(Transform);

@@ -151,6 +151,11 @@ public sealed class Transform : Component
     /// <summary>Moves under a new parent (null for a root); keeps the world pose unless told not to.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
+        if (parent is { IsDestroyed: true })
+        {
+            Log.Warning($"{Name} cannot become a child of {parent.Name}: it is destroyed");
+            return;
+        }
         if (parent == _parent) return;
         if (parent is not null && (parent == this || parent.IsChildOf(this)))
         {

@@ -50,6 +50,25 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_parent_is_refused_with_a_warning()
+    {
+        var holder = new SceneObject("Holder").Transform;
+        var gone = new SceneObject("Gone").Transform;
+        EngineObject.Destroy(gone.SceneObject);
+        _runtime.RunFrames(1);
+        using var log = Log.Capture();
+
+        var moved = new SceneObject("Moved", holder);
+        moved.Transform.SetParent(gone);
+        var made = new SceneObject("Made", gone);
+
+        Assert.Same(holder, moved.Transform.Parent);
+        Assert.Contains(made, SceneManager.ActiveScene!.Roots);
+        Assert.True(made.ActiveInHierarchy);
+        Assert.Equal(2, log.Messages(LogLevel.Warning).Count(m => m.Contains("destroyed", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Deactivating_a_parent_moves_children_out_of_the_active_hierarchy()
     {
         var parent = new SceneObject("P");
