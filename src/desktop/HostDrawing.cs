@@ -83,6 +83,7 @@ internal sealed class HostDrawing : IDisposable
         try
         {
             _scene.Draw();
+            _profile?.AddDrawCalls(_scene.DrawCalls);
         }
         catch (Exception e)
         {

@@ -20,6 +20,8 @@ internal static class FrameReport
         Line("scene drawing", scene);
         Line("UI drawing", ui);
         Line("present", present);
+        var draws = rounds.SelectMany(p => p.DrawCalls[Math.Min(warmupFrames, p.Count)..].ToArray()).Select(d => (double)d).ToArray();
+        if (draws.Any(d => d > 0)) Console.WriteLine($"  {"draw calls",-14} median {Percentile(draws, 0.5),8:F0}");
         Console.WriteLine($"  {"bytes/frame",-14} median {Percentile(bytes, 0.5),8:F0}   p95 {Percentile(bytes, 0.95),8:F0}   max {bytes.Max(),8:F0}");
     }
 
