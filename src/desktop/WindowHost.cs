@@ -29,7 +29,11 @@ internal sealed class WindowHost
 
     public int Run(string startScene)
     {
-        OpenWindow();
+        if (!OpenWindow())
+        {
+            Log.Error("No window could be opened (is there a display?); --headless runs without one");
+            return 1;
+        }
         try
         {
             using var drawing = new HostDrawing(_runtime, Profile, _options.Mute);
@@ -45,18 +49,27 @@ internal sealed class WindowHost
         }
     }
 
-    private void OpenWindow()
+    private bool OpenWindow()
     {
+        if (!HasDisplay()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!TakesScreenshot && Profile is null) flags |= ConfigFlags.VSyncHint;
         if (_runtime.Preferences.GetInt(MultisamplingKey, 0) == 1) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Wrenchworks");
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TakesScreenshot || Profile is not null ? 0 : FrameTiming.TargetFps);
         if (_options.Fullscreen) Raylib.ToggleFullscreen();
+        return true;
     }
+
+    /// <summary>raylib crashes rather than failing when there is no display to connect to, so look first.</summary>
+    private static bool HasDisplay()
+        => !OperatingSystem.IsLinux()
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private int RunInteractive()
     {
