@@ -67,7 +67,6 @@ public abstract class EngineObject
             _ => null,
         };
         if (so == null || Runtime.Current is not { } runtime) return;
-        var root = so!.Transform.Root.SceneObject;
-        root.MoveToScene(runtime.Scenes.PersistentScene);
+        runtime.Scenes.KeepAcrossLoads(so!.Transform.Root.SceneObject);
     }
 }

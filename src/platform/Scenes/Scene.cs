@@ -5,6 +5,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly Dictionary<Type, object> _features = new();
+    private List<SceneObject>? _survivors;
 
     internal Scene(string name, int buildIndex)
     {
@@ -30,6 +31,17 @@ public sealed class Scene
     }
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    /// <summary>Marks a root of this scene, while it is built, to move to the survivors once the scene is live.</summary>
+    internal void MarkSurvivor(SceneObject root) => (_survivors ??= new List<SceneObject>()).Add(root);
+
+    internal void ReleaseSurvivors(Scene survivors)
+    {
+        if (_survivors is null) return;
+        foreach (var root in _survivors)
+            if (!root.IsDestroyed) root.MoveToScene(survivors);
+        _survivors = null;
+    }
 
     /// <summary>The state a system keeps for this scene, made on first use.</summary>
     public T Feature<T>(Func<T> create) where T : class

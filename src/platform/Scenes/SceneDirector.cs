@@ -41,6 +41,16 @@ public sealed class SceneDirector
     /// <summary>Where an object made without a parent goes: the scene being built, else the active one.</summary>
     internal Scene SceneForNewObjects => BuildingScene ?? ActiveScene ?? Untitled();
 
+    /// <summary>
+    /// Moves a root to the survivors. One from a scene still being built moves when that scene comes
+    /// to life, so that its hooks run with the rest of the scene, after the builder has wired it.
+    /// </summary>
+    internal void KeepAcrossLoads(SceneObject root)
+    {
+        if (root.Scene is { IsLive: false } building) building.MarkSurvivor(root);
+        else root.MoveToScene(PersistentScene);
+    }
+
     public int IndexOf(string name) => _buildList.FindIndex(d => d.Name == name);
 
     public void Load(string name, LoadSceneMode mode = LoadSceneMode.Single) => Enqueue(name, mode, immediate: true);
@@ -138,6 +148,7 @@ public sealed class SceneDirector
         if (op.Mode == LoadSceneMode.Single || ActiveScene is null) ActiveScene = scene;
         scene.IsLive = true;
         foreach (var root in scene.Roots.ToArray()) root.GoLive();
+        scene.ReleaseSurvivors(PersistentScene);
         Log.Info($"Scene {scene.Name} loaded");
         op.Complete();
         return scene;

@@ -54,6 +54,28 @@ public sealed class SceneTests : IDisposable
         runtime.Dispose();
     }
 
+    [Fact]
+    public void An_object_marked_to_survive_by_its_scene_builder_comes_to_life_with_the_scene()
+    {
+        Recorder? keeper = null;
+        var runtime = new Runtime(new[]
+        {
+            new SceneDefinition("Start", _ =>
+            {
+                var obj = new SceneObject("Keeper");
+                keeper = obj.AddComponent<Recorder>();
+                EngineObject.DontDestroyOnLoad(obj);
+                keeper.Label = "wired";
+            }),
+            new SceneDefinition("Next", _ => { }),
+        });
+        runtime.Scenes.LoadNow("Start");
+        SceneManager.LoadScene("Next");
+        runtime.RunFrames(2);
+        Assert.Equal(new[] { "wired.Awake", "wired.OnEnable", "wired.Start", "wired.Update", "wired.Update" }, keeper!.Journal);
+        runtime.Dispose();
+    }
+
     private sealed class LabelReader : Behaviour
     {
         public string Label = "";
