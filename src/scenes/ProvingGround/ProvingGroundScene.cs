@@ -32,6 +32,7 @@ public static class ProvingGroundScene
         gui.Badge = ProvingGroundTextures.Badge();
         gui.Cart = cart.GetComponent<RigidBody>();
         gui.CartStart = CartStart;
+        new SceneObject("Cursor").AddComponent<CursorSetter>().Image = ProvingGroundTextures.Cursor();
         new SceneObject("Pause").AddComponent<PauseToggle>().Panel = ProvingGroundUi.BuildPausePanel();
     }
 }

@@ -33,4 +33,19 @@ internal static class ProvingGroundTextures
                 texture.SetPixel(x, y, (x / 8 + y / 8) % 2 == 0 ? light : dark);
         return texture;
     }
+
+    /// <summary>A white arrow with a dark rim, its tip at the top left pixel.</summary>
+    public static Texture Cursor()
+    {
+        const int size = 20;
+        var texture = new Texture(size, size, "Cursor");
+        var rim = new Color(0.1f, 0.1f, 0.1f);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x <= y * 2 / 3; x++)
+            {
+                var edge = x == 0 || x == y * 2 / 3 || y == size - 1;
+                texture.SetPixel(x, y, edge ? rim : Color.White);
+            }
+        return texture;
+    }
 }
