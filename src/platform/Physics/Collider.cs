@@ -39,6 +39,7 @@ public abstract class Collider : Behaviour
     {
         get
         {
+            World?.SyncMovedTransforms();
             if (Shapes is not { Length: > 0 } shapes) return new Bounds(Transform.Position, Vector3.Zero);
             var box = shapes[0].WorldBoundingBox;
             for (var i = 1; i < shapes.Length; i++)

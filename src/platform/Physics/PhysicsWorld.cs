@@ -130,9 +130,8 @@ internal sealed class PhysicsWorld : IDisposable
     public void Step(float dt)
     {
         if (_disposed) return;
-        foreach (var s in _statics)
-            if (s.SyncedVersion != s.Transform.Version) s.MoveToTransform();
-        foreach (var b in _bodies) PrepareBody(b, dt);
+        SyncMovedTransforms();
+        foreach (var b in _bodies) FollowKinematic(b, dt);
         _world.Step(dt, multiThread: false);
         foreach (var b in _bodies) FinishBody(b);
         _contactsThisStep.Clear();
@@ -141,10 +140,24 @@ internal sealed class PhysicsWorld : IDisposable
 
     public void DispatchEvents() => _events.Dispatch();
 
+    /// <summary>
+    /// Puts static colliders and dynamic bodies where their objects were moved by hand, so that queries
+    /// between steps see the new pose (kinematic bodies travel there within the next step instead).
+    /// </summary>
+    public void SyncMovedTransforms()
+    {
+        if (_disposed) return;
+        foreach (var s in _statics)
+            if (s.SyncedVersion != s.Transform.Version) s.MoveToTransform();
+        foreach (var b in _bodies)
+            if (!b.Component!.IsKinematic && (b.SyncedVersion != b.Transform.Version || b.PartsMoved())) b.Rebuild();
+    }
+
     /// <summary>The nearest hit of a ray (unit direction) among non-trigger colliders on the layers of the mask.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
     {
         hit = default;
+        SyncMovedTransforms();
         if (_disposed || !CastRay(origin, direction, maxDistance, layerMask, null, false, out var shape, out var normal, out var distance)) return false;
         hit = new RaycastHit { Point = origin + direction * distance, Normal = normal, Distance = distance, Collider = _colliders[shape] };
         return true;
@@ -232,16 +245,12 @@ internal sealed class PhysicsWorld : IDisposable
         _events.Enqueue(PhysicsEvent.Between(PhysicsEventKind.Collision, a, b, relative));
     }
 
-    private void PrepareBody(PhysicsBody b, float dt)
+    private static void FollowKinematic(PhysicsBody b, float dt)
     {
-        if (b.Component!.IsKinematic)
-        {
-            if (b.SyncedVersion != b.Transform.Version) b.FollowTransform(dt);
-            else if (b.PartsMoved()) b.Rebuild();
-            else b.Jitter.Velocity = b.Jitter.AngularVelocity = JVector.Zero;
-            return;
-        }
-        if (b.SyncedVersion != b.Transform.Version || b.PartsMoved()) b.Rebuild();
+        if (!b.Component!.IsKinematic) return;
+        if (b.SyncedVersion != b.Transform.Version) b.FollowTransform(dt);
+        else if (b.PartsMoved()) b.Rebuild();
+        else b.Jitter.Velocity = b.Jitter.AngularVelocity = JVector.Zero;
     }
 
     private static void FinishBody(PhysicsBody b)

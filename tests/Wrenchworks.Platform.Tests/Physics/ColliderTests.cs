@@ -37,6 +37,25 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void Bounds_and_rays_follow_a_collider_moved_by_hand_before_the_next_step()
+    {
+        var obj = new SceneObject("Preview");
+        obj.AddComponent<MeshRenderer>().Mesh = MeshFactory.Box();
+        var mesh = obj.AddComponent<MeshCollider>();
+        mesh.Convex = true;
+        var crate = PhysicsScene.DynamicBox(new Vector3(20, 10, 0));
+        _runtime.RunFrames(1);
+
+        obj.Transform.Position = new Vector3(0, 0, 10);
+        crate.Transform.Position = new Vector3(30, 10, 0);
+
+        Assert.Equal(new Vector3(0, 0, 10), mesh.Bounds.Center);
+        Assert.Equal(30f, crate.GetComponent<BoxCollider>()!.Bounds.Center.X, 0.01f);
+        Assert.True(Platform.Physics.Raycast(new Vector3(0.1f, 0.2f, 0), Vector3.UnitZ, out var hit));
+        Assert.Same(mesh, hit.Collider);
+    }
+
+    [Fact]
     public void A_mesh_collider_on_an_empty_mesh_is_skipped_with_a_warning()
     {
         using var log = Log.Capture();
