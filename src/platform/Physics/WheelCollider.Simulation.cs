@@ -4,15 +4,20 @@ namespace Wrenchworks.Platform;
 
 /// <summary>
 /// The wheel's part of each physics sub-step, as impulses (Jitter applies forces a step late): the spring
-/// at the wheel centre, the tyre's grip level with the centre of mass. While the tyre barely slips it holds
-/// like static friction (the impulse that stops the slip, within the grip limit), so a parked car neither
-/// creeps nor jitters; sliding tyres follow the friction curves.
+/// at the wheel centre, the tyre's grip between the contact patch and the height of the centre of mass.
+/// While a slow tyre barely slips it holds like static friction (the impulse that stops the slip, within the
+/// grip limit), so a parked car neither creeps nor jitters; moving or sliding tyres follow the friction curves.
 /// </summary>
 public sealed partial class WheelCollider
 {
     private const int MaxTyreSteps = 100;
     /// <summary>Below this slip speed (m/s) the tyre holds; above it the friction curves take over.</summary>
     private const float HoldingSlipSpeed = 0.5f;
+    /// <summary>Holding fades out between these ground speeds (m/s): it keeps parked and crawling cars still, while on the move the curves' give makes the handling.</summary>
+    private const float HoldingFadeStart = 2f;
+    private const float HoldingFadeEnd = 4f;
+    /// <summary>The most the tyre surface may run ahead of (or behind) the ground from a standstill, in m/s.</summary>
+    private const float MaxSpinSlipSpeed = 10f;
     /// <summary>Slip ratios are taken against at least this speed (m/s), so noise at rest reads as no slip.</summary>
     private const float SlipSpeedFloor = 1f;
 
@@ -49,9 +54,10 @@ public sealed partial class WheelCollider
         var mount = rotation * _rotationOnBody;
         var anchor = body.Position + Vector3.Transform(AnchorOnBody, rotation);
         var up = Vector3.Transform(Vector3.UnitY, mount);
+        var forward = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, mount), MathHelper.AngleAxis(_steerAngle, up));
         if (!world.CastWheelRay(anchor, -up, _suspensionDistance + _radius, body, out var shape, out var normal, out var distance))
         {
-            SpinFree(h);
+            SpinFree(h, Vector3.Dot(body.PointVelocity(anchor), forward));
             return;
         }
         _ground = shape.RigidBody?.Tag as PhysicsBody;
@@ -62,12 +68,12 @@ public sealed partial class WheelCollider
         _groundVelocity = _ground?.Component is null ? Vector3.Zero : _ground.PointVelocity(contact);
         var load = Spring(world, body, up, h);
         _lift = up * (load * h);
-        var forward = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, mount), MathHelper.AngleAxis(_steerAngle, up));
+        var along = Vector3.Dot(body.PointVelocity(anchor) - _groundVelocity, forward);
         forward -= normal * Vector3.Dot(forward, normal);
         _grounded = forward.LengthSquared() > 1e-8f;
         if (!_grounded)
         {
-            SpinFree(h);
+            SpinFree(h, along);
             return;
         }
         _hit.Point = contact;
@@ -114,10 +120,11 @@ public sealed partial class WheelCollider
     {
         var forward = _hit.ForwardDir;
         var side = _hit.SidewaysDir;
-        // Grip acts at the height of the centre of mass: tyres then neither roll nor pitch the body,
-        // which would otherwise let them hold it leaning off its springs' rest.
+        // Grip acts between the contact patch and the height of the centre of mass: the lower it acts, the more
+        // the body leans and squats; at the contact patch a tall body leans hard and can tip.
         var up = _hit.Normal;
-        _gripPoint = _centre + up * Vector3.Dot(body.Position - _centre, up);
+        var level = _centre + up * Vector3.Dot(body.Position - _centre, up);
+        _gripPoint = Vector3.Lerp(level, _hit.Point, _rollFactor);
         // Gravity of this sub-step counted in, so a car parked on a slope does not creep down it.
         var velocity = body.PointVelocity(_gripPoint) - _groundVelocity + (body.Jitter.AffectedByGravity ? world.Gravity * h : Vector3.Zero);
         var state = new TyreState(
@@ -127,14 +134,16 @@ public sealed partial class WheelCollider
             body.EffectiveMass(_gripPoint, side),
             _hit.Force * h);
         var slipSpeed = MathF.Max(MathF.Abs(state.Along - _angularVelocity * _radius), MathF.Abs(state.Across));
-        var holding = Math.Clamp(1f - slipSpeed / HoldingSlipSpeed, 0f, 1f);
+        var groundSpeed = MathF.Sqrt(state.Along * state.Along + state.Across * state.Across);
+        var holding = Math.Clamp(1f - slipSpeed / HoldingSlipSpeed, 0f, 1f)
+            * Math.Clamp((HoldingFadeEnd - groundSpeed) / (HoldingFadeEnd - HoldingFadeStart), 0f, 1f);
         _holding = holding;
         _load = state.Load;
         var (alongHeld, acrossHeld, spinHeld) = holding > 0f ? Hold(state, h) : (0f, 0f, 0f);
         var (alongSlid, acrossSlid, spinSlid) = holding < 1f ? Slide(state, body, h) : (0f, 0f, 0f);
         var along = holding * alongHeld + (1f - holding) * alongSlid;
         var across = holding * acrossHeld + (1f - holding) * acrossSlid;
-        _angularVelocity = holding * spinHeld + (1f - holding) * spinSlid;
+        _angularVelocity = LimitSpin(holding * spinHeld + (1f - holding) * spinSlid, state.Along);
         Push(body, forward * along + side * across, _gripPoint);
         _heldAlong = along;
         _heldAcross = across;
@@ -229,13 +238,25 @@ public sealed partial class WheelCollider
         return ratio > 1f ? (along / ratio, across / ratio) : (along, across);
     }
 
-    private void SpinFree(float h)
+    /// <summary>The wheel off the ground: motor, bearing and brake alone turn it, up to the spin limit against the body's speed along it.</summary>
+    private void SpinFree(float h, float along)
     {
         _grounded = false;
         _extension = _suspensionDistance;
         _hit = default;
-        _angularVelocity = MoveTowardsZero(Driven(_angularVelocity, h), _brakeTorque * h / SpinInertia);
+        _angularVelocity = LimitSpin(MoveTowardsZero(Driven(_angularVelocity, h), _brakeTorque * h / SpinInertia), along);
         _spinAngle = WrapRadians(_spinAngle + _angularVelocity * h);
+    }
+
+    /// <summary>
+    /// Torque beyond the grip spins the wheel up only so far past the ground speed (as a rev limiter would);
+    /// at speed the limit lies well past the curve's extremum, so it never takes grip away, and a locked wheel is never limited.
+    /// </summary>
+    private float LimitSpin(float spin, float along)
+    {
+        var slip = Math.Clamp(1.5f * _forwardFriction.ExtremumSlip, 0.5f, 0.9f);
+        var overspeed = MathF.Max(MaxSpinSlipSpeed, MathF.Abs(along) * slip / (1f - slip));
+        return Math.Clamp(spin * _radius, along - overspeed, along + overspeed) / _radius;
     }
 
     private float Driven(float spin, float dt) => spin + (_motorTorque - _wheelDampingRate * spin) * dt / SpinInertia;

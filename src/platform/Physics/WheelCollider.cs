@@ -19,6 +19,7 @@ public sealed partial class WheelCollider : Collider
     private float _motorTorque;
     private float _brakeTorque;
     private float _steerAngle;
+    private float _rollFactor = 0.3f;
     private float _substepSpeedThreshold = 5f;
     private int _substepsBelow = 1;
     private int _substepsAbove = 1;
@@ -94,6 +95,16 @@ public sealed partial class WheelCollider : Collider
     {
         get => _steerAngle;
         set => _steerAngle = Finite(value, _steerAngle, "steer angle");
+    }
+
+    /// <summary>
+    /// How much the tyre forces lean the body (0..1): 0 applies them level with the centre of mass, so
+    /// cornering, braking and accelerating neither roll nor pitch it; 1 applies them at the contact patch.
+    /// </summary>
+    public float RollFactor
+    {
+        get => _rollFactor;
+        set => _rollFactor = Math.Clamp(Finite(value, _rollFactor, "roll factor"), 0f, 1f);
     }
 
     /// <summary>Spin in revolutions per minute: positive while rolling forward.</summary>

@@ -7,6 +7,7 @@ internal sealed class TestCar
 {
     public const float Radius = 0.35f;
     public const float Travel = 0.3f;
+    public const float WheelBase = 2.6f;
 
     public TestCar(Vector3 position, Quaternion? rotation = null, string name = "Car")
     {
@@ -55,6 +56,11 @@ internal sealed class TestCar
     {
         foreach (var w in Rear) w.MotorTorque = torque;
     }
+
+    /// <summary>Sets the rear torque that keeps the car near <paramref name="speed"/> (m/s) forward, like a driver on the throttle.</summary>
+    public void HoldSpeed(float speed) => Drive(float.Clamp((speed - ForwardSpeed) * 2000f, -1500f, 1500f));
+
+    public float ForwardSpeed => Vector3.Dot(Body.Velocity, Root.Transform.Forward);
 
     /// <summary>How far each wheel centre hangs below its suspension top.</summary>
     public IEnumerable<float> Extensions()

@@ -103,6 +103,87 @@ public sealed class WheelColliderTests : IDisposable
         Assert.True(car.Root.Transform.Position.X > 0.5f, $"at {car.Root.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(10f, 15f)]
+    [InlineData(5f, 30f)]
+    public void A_car_circling_steadily_turns_close_to_the_kinematic_yaw_rate(float speed, float steer)
+    {
+        var car = Circle(speed, steer, seconds: 6f);
+        var settledYaw = car.Body.AngularVelocity.Y;
+        CircleOn(car, speed, seconds: 1f);
+
+        // A car on rails (no tyre slip) turns at v·tan(δ)/L; the tyres may give a little, but not wash out.
+        var kinematic = car.ForwardSpeed * MathF.Tan(steer * MathHelper.Deg2Rad) / TestCar.WheelBase;
+        Assert.InRange(car.Body.AngularVelocity.Y / kinematic, 0.8f, 1.05f);
+        Assert.Equal(settledYaw, car.Body.AngularVelocity.Y, MathF.Abs(settledYaw) * 0.02f);
+        Assert.Equal(speed, car.ForwardSpeed, 0.5f);
+    }
+
+    [Fact]
+    public void The_body_leans_a_little_out_of_a_turn_and_comes_back_level()
+    {
+        var car = Circle(10f, 15f, seconds: 6f);
+        // Turning right, the left wheels are on the outside: their springs take more of the load.
+        var extensions = car.Extensions().ToArray();
+        var outside = extensions[0] + extensions[2];
+        var inside = extensions[1] + extensions[3];
+        var up = Vector3.Transform(Vector3.UnitY, car.Root.Transform.Rotation);
+
+        foreach (var w in car.Front) w.SteerAngle = 0f;
+        car.Drive(0f);
+        car.Brake(1500f);
+        _runtime.RunSeconds(6f);
+
+        Assert.True(inside - outside > 0.01f, $"outside {outside} m, inside {inside} m");
+        Assert.InRange(MathF.Asin(-up.X) * MathHelper.Rad2Deg, 0.3f, 4f);
+        Assert.All(car.Extensions(), e => Assert.Equal(TestCar.Travel * 0.5f, e, 0.01f));
+        Assert.True(car.SpeedKmh < 0.1f, $"speed {car.SpeedKmh} km/h");
+    }
+
+    [Fact]
+    public void Torque_beyond_grip_spins_the_wheels_up_to_a_bounded_speed_on_the_ground_and_in_the_air()
+    {
+        PhysicsScene.Ground();
+        var car = TestCar.OnGround();
+        var flying = TestCar.OnGround(new Vector3(0, 50, 0));
+        flying.Body.UseGravity = false;
+        _runtime.RunSeconds(1f);
+        car.Drive(3000f);
+        flying.Drive(3000f);
+
+        var overspeed = 0f;
+        for (var i = 0; i < 150; i++)
+        {
+            _runtime.Tick(Time.PhysicsStep);
+            overspeed = MathF.Max(overspeed, car.Wheels[2].Rpm * 2f * MathF.PI / 60f * TestCar.Radius - car.ForwardSpeed);
+        }
+
+        Assert.True(car.Wheels[2].GetGroundHit(out var hit) && hit.ForwardSlip > 0.3f, $"slip {hit.ForwardSlip}");
+        Assert.InRange(overspeed, 3f, 12f);
+        Assert.True(car.ForwardSpeed > 5f, $"speed {car.ForwardSpeed}");
+        Assert.InRange(flying.Wheels[2].Rpm * 2f * MathF.PI / 60f * TestCar.Radius, 3f, 12f);
+    }
+
+    private TestCar Circle(float speed, float steer, float seconds)
+    {
+        PhysicsScene.Ground(size: 1000f);
+        var car = TestCar.OnGround();
+        _runtime.RunSeconds(1f);
+        car.Body.Velocity = new Vector3(0, 0, speed);
+        foreach (var w in car.Front) w.SteerAngle = steer;
+        CircleOn(car, speed, seconds);
+        return car;
+    }
+
+    private void CircleOn(TestCar car, float speed, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Time.PhysicsStep)
+        {
+            car.HoldSpeed(speed);
+            _runtime.Tick(Time.PhysicsStep);
+        }
+    }
+
     [Fact]
     public void Slip_rises_when_a_wheel_spins_on_the_spot()
     {
