@@ -33,7 +33,7 @@ public sealed class Material : EngineObject
     /// <summary>The colour drawn as light the surface gives off; black when unset.</summary>
     public Color Emission => GetColor(EmissionProperty);
 
-    public bool HasProperty(string property) => property == ColorProperty || _colors.ContainsKey(property);
+    public bool HasProperty(string property) => property == ColorProperty || (property is not null && _colors.ContainsKey(property));
 
     public void SetColor(string property, Color value)
     {
@@ -42,10 +42,10 @@ public sealed class Material : EngineObject
         else _colors[property] = value;
     }
 
-    /// <summary>The colour of a property; black for one that was never set.</summary>
+    /// <summary>The colour of a property; black for one that was never set (or has no name).</summary>
     public Color GetColor(string property)
     {
         if (property == ColorProperty) return Color;
-        return _colors.TryGetValue(property, out var value) ? value : Color.Black;
+        return property is not null && _colors.TryGetValue(property, out var value) ? value : Color.Black;
     }
 }

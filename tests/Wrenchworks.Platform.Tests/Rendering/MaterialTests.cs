@@ -75,6 +75,8 @@ public sealed class MaterialTests : IDisposable
         Assert.True(material.HasProperty(Material.ColorProperty));
         Assert.False(material.HasProperty(Material.EmissionProperty));
         Assert.Equal(Color.Black, material.Emission);
+        Assert.False(material.HasProperty(null!));
+        Assert.Equal(Color.Black, material.GetColor(null!));
     }
 
     [Fact]
