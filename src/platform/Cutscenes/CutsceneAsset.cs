@@ -41,8 +41,14 @@ public sealed class CutsceneAsset
         return this;
     }
 
+    /// <summary>Adds calls made when playback passes <paramref name="time"/>; a time that is not a number is dropped.</summary>
     public CutsceneAsset Signal(float time, SceneEvent calls)
     {
+        if (!float.IsFinite(time))
+        {
+            Log.Warning($"Cutscene {Name}: a signal at {time} s can never be reached; it was dropped");
+            return this;
+        }
         var index = _signals.FindLastIndex(s => s.Time <= time) + 1;
         _signals.Insert(index, new CutsceneSignal(time, calls));
         return this;

@@ -159,6 +159,19 @@ public sealed class CutscenePlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_signal_without_a_real_time_is_dropped_with_a_warning_and_the_others_still_fire()
+    {
+        using var log = Log.Capture();
+        var asset = new CutsceneAsset("Broken", 3f).Signal(1f, Note("one")).Signal(float.NaN, Note("nowhere"));
+
+        _player.Play(asset);
+        Run(2f);
+
+        Assert.Equal(["one"], _fired);
+        Assert.True(log.Contains(LogLevel.Warning, "signal at NaN"));
+    }
+
+    [Fact]
     public void Time_follows_game_time()
     {
         _player.Play(Story());
