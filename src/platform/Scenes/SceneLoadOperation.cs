@@ -42,6 +42,18 @@ public sealed class SceneLoadOperation
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        if (Completed is null) return;
+        // Handlers are game code: one that throws must not stop the others or the frame.
+        foreach (var handler in Completed.GetInvocationList())
+        {
+            try
+            {
+                ((Action<SceneLoadOperation>)handler)(this);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Scene load completion handler {handler.Method.Name} failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
     }
 }

@@ -102,6 +102,19 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_completion_handler_is_logged_and_the_frame_goes_on()
+    {
+        using var log = Log.Capture();
+        _runtime.Scenes.LoadNow("First");
+        var op = SceneManager.LoadSceneAsync("Second")!;
+        op.Completed += _ => throw new InvalidOperationException("handler broke");
+        _runtime.RunFrames(3);
+        Assert.True(op.IsDone);
+        Assert.Equal("Second", SceneManager.ActiveSceneName);
+        Assert.True(log.Contains(LogLevel.Error, "handler broke"));
+    }
+
+    [Fact]
     public void An_additive_load_keeps_the_loaded_scene()
     {
         _runtime.Scenes.LoadNow("First");
