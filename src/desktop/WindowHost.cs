@@ -14,6 +14,7 @@ internal sealed class WindowHost
 
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
+    private (int Width, int Height) _windowedSize;
     private HostDrawing? _drawing;
 
     public WindowHost(Runtime runtime, DesktopOptions options)
@@ -61,8 +62,23 @@ internal sealed class WindowHost
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TakesScreenshot || Profile is not null ? 0 : FrameTiming.TargetFps);
-        if (_options.Fullscreen) Raylib.ToggleFullscreen();
+        if (_options.Fullscreen) ToggleFullscreen();
         return true;
+    }
+
+    /// <summary>Full screen at the monitor's own size (a window size it cannot show would be squeezed), and back.</summary>
+    private void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedSize.Width, _windowedSize.Height);
+            return;
+        }
+        _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
     }
 
     /// <summary>raylib crashes rather than failing when there is no display to connect to, so look first.</summary>
@@ -75,7 +91,7 @@ internal sealed class WindowHost
     {
         while (!Raylib.WindowShouldClose() && !_drawing!.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             var screenshot = Raylib.IsKeyPressed(KeyboardKey.F12) ? ScreenCapture.TimestampedPath(GamePaths.ScreenshotsDirectory) : null;
             var deltaTime = IsPausedByFocus() ? 0f : FrameTiming.Clamp(Raylib.GetFrameTime());
             Frame(deltaTime, screenshot);

@@ -130,6 +130,7 @@ internal static class ProvingGroundLooks
         var camera = obj.AddComponent<Camera>();
         camera.Depth = 1f;
         camera.PictureInPicture = new Rect(490f, Screen.DefaultHeight - 196f, 300f, 180f);
+        obj.AddComponent<PictureInPictureAnchor>().Camera = camera;
         camera.ClearColor = new Color(0.15f, 0.15f, 0.2f);
         return camera;
     }
