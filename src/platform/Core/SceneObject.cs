@@ -214,20 +214,36 @@ public sealed class SceneObject : EngineObject
         SetSceneRecursive(scene);
     }
 
-    /// <summary>Removes this subtree now: disabling and destroying hooks, then every reference reads as absent.</summary>
+    /// <summary>Removes this subtree now: its disabling and destroying hooks, then every reference reads as absent.</summary>
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        foreach (var child in Transform.Children.ToArray()) child.SceneObject.DestroyNow();
-        var wasLive = IsLive;
+        if (IsLive) RunDestroyHooks();
+        Remove();
+    }
+
+    /// <summary>The disabling and destroying hooks of the subtree, run while all of it can still be read.</summary>
+    internal void RunDestroyHooks()
+    {
+        foreach (var child in Transform.Children.ToArray()) child.SceneObject.RunDestroyHooks();
         foreach (var c in _components.ToArray())
-        {
-            if (c is Behaviour b && wasLive) Lifecycle.Destroy(b);
-            c.IsDestroyed = true;
-        }
-        _activeInHierarchy = false;
+            if (c is Behaviour b && !b.IsDestroyed) Lifecycle.Destroy(b);
+    }
+
+    /// <summary>Takes the subtree out of its scene; from now on every reference to it reads as absent.</summary>
+    internal void Remove()
+    {
+        if (IsDestroyed) return;
+        MarkDestroyed();
         if (Transform.Parent is { } parent) parent.RemoveChild(Transform);
         else Scene?.RemoveRoot(this);
+    }
+
+    private void MarkDestroyed()
+    {
+        foreach (var child in Transform.Children) child.SceneObject.MarkDestroyed();
+        foreach (var c in _components) c.IsDestroyed = true;
+        _activeInHierarchy = false;
         IsDestroyed = true;
     }
 

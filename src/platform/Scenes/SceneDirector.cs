@@ -165,7 +165,10 @@ public sealed class SceneDirector
 
     private void Unload(Scene scene)
     {
-        foreach (var root in scene.Roots.ToArray()) root.DestroyNow();
+        // Every hook of the scene runs before any of its objects reads as absent.
+        var roots = scene.Roots.ToArray();
+        foreach (var root in roots) root.RunDestroyHooks();
+        foreach (var root in roots) root.Remove();
         scene.IsLive = false;
         scene.IsLoaded = false;
         _runtime.NotifySceneUnloaded(scene);

@@ -97,6 +97,58 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnDestroy" }, r.Journal);
     }
 
+    private sealed class Looker : Behaviour
+    {
+        public SceneObject? Other;
+        public readonly List<bool> SawRecorder = new();
+
+        private void Look() => SawRecorder.Add(Other!.GetComponent<Recorder>() is not null);
+
+        protected internal override void OnDisable() => Look();
+        protected internal override void OnDestroy() => Look();
+    }
+
+    [Fact]
+    public void Destroy_hooks_still_see_the_whole_subtree_and_the_other_components()
+    {
+        var parent = new SceneObject("Parent");
+        var child = new SceneObject("Child", parent.Transform);
+        parent.AddComponent<Recorder>();
+        child.AddComponent<Recorder>();
+        var up = child.AddComponent<Looker>();
+        up.Other = parent;
+        var down = parent.AddComponent<Looker>();
+        down.Other = child;
+        var beside = parent.AddComponent<Looker>();
+        beside.Other = parent;
+
+        EngineObject.Destroy(parent);
+        _runtime.RunFrames(1);
+
+        Assert.All(new[] { up, down, beside }, looker => Assert.Equal(new[] { true, true }, looker.SawRecorder));
+        Assert.True(child == null);
+    }
+
+    [Fact]
+    public void Unloading_a_scene_runs_every_hook_before_any_of_its_objects_reads_as_absent()
+    {
+        Looker? firstBuilt = null;
+        using var runtime = new Runtime(new[]
+        {
+            new SceneDefinition("Shop", _ =>
+            {
+                var counter = new SceneObject("Counter");
+                counter.AddComponent<Recorder>();
+                var looker = new SceneObject("Clerk").AddComponent<Looker>();
+                looker.Other = counter;
+                firstBuilt ??= looker;
+            }),
+        });
+        runtime.Scenes.LoadNow("Shop");
+        runtime.Scenes.LoadNow("Shop");
+        Assert.Equal(new[] { true, true }, firstBuilt!.SawRecorder);
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
