@@ -21,6 +21,7 @@ public sealed class AudioSource : PlaybackBehaviour
     [NonSerialized] private bool _playing;
     [NonSerialized] private float _time;
     [NonSerialized] private int _playCount;
+    [NonSerialized] private bool _warnedSwitchedOff;
 
     /// <summary>0..1.</summary>
     public float Volume
@@ -44,9 +45,18 @@ public sealed class AudioSource : PlaybackBehaviour
     /// <summary>Counts the plays from the start, so the host can tell a restart from a sound that goes on.</summary>
     public int PlayCount => _playCount;
 
-    /// <summary>Plays the clip from its start; a clip without samples does not play.</summary>
+    /// <summary>
+    /// Plays the clip from its start. A clip without samples does not play, nor does a switched-off source: it
+    /// would otherwise sound out of place the moment it is switched on.
+    /// </summary>
     public void Play()
     {
+        if (!IsActiveAndEnabled)
+        {
+            if (!_warnedSwitchedOff) Log.Warning($"AudioSource on {Name} is switched off; its clip was not played");
+            _warnedSwitchedOff = true;
+            return;
+        }
         if (Clip is null || Clip.Frames == 0)
         {
             Log.Warning(Clip is null ? $"AudioSource on {Name} has no clip to play" : $"AudioSource on {Name}: clip {Clip.Name} has no samples");

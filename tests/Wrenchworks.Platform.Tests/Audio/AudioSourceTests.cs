@@ -66,6 +66,23 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_switched_off_source_does_not_play_now_or_later_when_switched_on()
+    {
+        using var log = Log.Capture();
+        var source = Source();
+        source.SceneObject.SetActive(false);
+
+        source.Play();
+        source.Play();
+        source.SceneObject.SetActive(true);
+        _runtime.RunSeconds(0.1f, Frame);
+
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, source.PlayCount);
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("switched off", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_clip_without_samples_does_not_play()
     {
         using var log = Log.Capture();
