@@ -7,14 +7,33 @@ namespace Wrenchworks.Scenes.Tests;
 public sealed class ProvingGroundTests : IDisposable
 {
     private readonly Runtime _runtime = new(BuildList.Scenes);
+    private readonly LogCapture _log = Log.Capture();
 
     public ProvingGroundTests() => _runtime.Scenes.LoadNow(ProvingGroundScene.Name);
 
-    public void Dispose() => _runtime.Dispose();
+    public void Dispose()
+    {
+        _log.Dispose();
+        _runtime.Dispose();
+    }
 
     private InputSource Keys => _runtime.GetSystem<InputSystem>()!.Source;
 
     private Transform Cart => SceneObject.Find("Test Cart")!.Transform;
+
+    [Fact]
+    public void The_scene_runs_without_warnings_and_every_drawing_path_has_something_to_draw()
+    {
+        _runtime.RunSeconds(1f);
+        Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
+        var rendering = _runtime.GetSystem<RenderingSystem>()!;
+        Assert.Equal(2, rendering.Cameras.Count);
+        Assert.Contains(rendering.Cameras, c => c.PictureInPicture is not null);
+        Assert.NotEmpty(rendering.SpriteRenderers);
+        Assert.Contains(rendering.ParticleEmitters, e => e.ParticleCount > 0);
+        Assert.Equal(3, _runtime.GetSystem<NavigationSystem>()!.Markers.Count);
+        Assert.NotEmpty(_runtime.GetSystem<GuiSystem>()!.Commands);
+    }
 
     [Fact]
     public void The_cart_settles_on_its_wheels_drives_forward_and_brakes_to_a_stop()
