@@ -80,6 +80,9 @@ public sealed class Runtime : IDisposable
         ProcessDestroyQueue();
         Behaviours.Compact();
         Scenes.ProcessPending();
+        // A scene that just came to life may have destroyed objects at creation (duplicate survivors): they go now too.
+        ProcessDestroyQueue();
+        Behaviours.Compact();
         foreach (var s in _systems) s.EndFrame();
     }
 

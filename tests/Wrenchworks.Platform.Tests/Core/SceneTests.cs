@@ -76,6 +76,28 @@ public sealed class SceneTests : IDisposable
         runtime.Dispose();
     }
 
+    private sealed class Duplicate : Behaviour
+    {
+        protected internal override void Awake() => Destroy(SceneObject);
+    }
+
+    [Fact]
+    public void An_object_that_removes_itself_while_its_scene_comes_to_life_is_gone_by_the_end_of_that_frame()
+    {
+        Duplicate? duplicate = null;
+        using var runtime = new Runtime(new[]
+        {
+            new SceneDefinition("Menu", _ => { }),
+            new SceneDefinition("Garage", _ => duplicate = new SceneObject("Settings").AddComponent<Duplicate>()),
+        });
+        runtime.Scenes.LoadNow("Menu");
+        SceneManager.LoadScene("Garage");
+        runtime.RunFrames(1);
+        Assert.Equal("Garage", SceneManager.ActiveSceneName);
+        Assert.True(duplicate == null);
+        Assert.Null(SceneObject.Find("Settings"));
+    }
+
     private sealed class LabelReader : Behaviour
     {
         public string Label = "";
