@@ -25,6 +25,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, Collider> _collidersById = new();
     private readonly HashSet<ArbiterKey> _contactsThisStep = new();
     private readonly TriggerTracker _triggers = new();
+    private readonly List<Collider> _strays = new();
     private readonly PhysicsEventQueue _events = new();
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
@@ -147,10 +148,19 @@ internal sealed class PhysicsWorld : IDisposable
     public void SyncMovedTransforms()
     {
         if (_disposed) return;
-        foreach (var s in _statics)
-            if (s.SyncedVersion != s.Transform.Version) s.MoveToTransform();
+        for (var i = _statics.Count - 1; i >= 0; i--)
+        {
+            var s = _statics[i];
+            if (s.SyncedVersion == s.Transform.Version) continue;
+            if (FindBody(s.Colliders[0]) is null) s.MoveToTransform();
+            else Reattach(s.Colliders[0]);
+        }
         foreach (var b in _bodies)
-            if (!b.Component!.IsKinematic && (b.SyncedVersion != b.Transform.Version || b.PartsMoved())) b.Rebuild();
+        {
+            if (b.SyncedVersion == b.Transform.Version && !b.PartsMoved()) continue;
+            ReattachStrays(b);
+            if (!b.Component!.IsKinematic) b.Rebuild();
+        }
     }
 
     /// <summary>The nearest hit of a ray (unit direction) among non-trigger colliders on the layers of the mask.</summary>
@@ -297,6 +307,24 @@ internal sealed class PhysicsWorld : IDisposable
         if (!onBody && c.CreateStaticTriangles(scale) is { } triangles) return triangles;
         var shape = c.CreateShape(scale);
         return shape is null ? null : [new TransformedShape(shape, JVector.Zero)];
+    }
+
+    /// <summary>Hands colliders that were moved out from under a body, or under another one, to where they now belong.</summary>
+    private void ReattachStrays(PhysicsBody body)
+    {
+        _strays.Clear();
+        foreach (var c in body.Colliders)
+            if (!ReferenceEquals(FindBody(c), body)) _strays.Add(c);
+        foreach (var w in body.Wheels)
+            if (!ReferenceEquals(FindBody(w), body)) _strays.Add(w);
+        foreach (var c in _strays) Reattach(c);
+        _strays.Clear();
+    }
+
+    private void Reattach(Collider c)
+    {
+        Detach(c, forgetOverlaps: false);
+        if (c.IsActiveAndEnabled) Register(c);
     }
 
     private void Rehome(Collider c, bool stays)

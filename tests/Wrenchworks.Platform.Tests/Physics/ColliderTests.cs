@@ -91,6 +91,28 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void A_live_collider_moved_under_a_body_joins_it_and_moved_out_again_is_static()
+    {
+        PhysicsScene.Ground();
+        var car = PhysicsScene.DynamicBox(new Vector3(0, 0.5f, 0), mass: 10f, name: "Car");
+        var part = PhysicsScene.StaticBox(new Vector3(0, 1.25f, 0), new Vector3(0.5f, 0.5f, 0.5f), "Part");
+        _runtime.RunSeconds(1f);
+
+        part.Transform.SetParent(car.Transform);
+        _runtime.RunSeconds(0.5f);
+        Assert.Same(car, part.AttachedRigidBody);
+        Assert.Contains(part, car.Body!.Colliders);
+
+        part.Transform.SetParent(null);
+        car.Transform.Position = new Vector3(5, 0.5f, 0);
+        _runtime.RunSeconds(0.5f);
+
+        Assert.Null(part.AttachedRigidBody);
+        Assert.DoesNotContain(part, car.Body!.Colliders);
+        Assert.True(Vector3.Distance(new Vector3(0, 1.25f, 0), part.Bounds.Center) < 0.01f, $"part at {part.Bounds.Center}");
+    }
+
+    [Fact]
     public void Switching_a_rigid_body_off_leaves_its_colliders_behind_as_static()
     {
         var crate = PhysicsScene.DynamicBox(new Vector3(0, 5, 0));
