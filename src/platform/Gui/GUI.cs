@@ -129,7 +129,20 @@ public static class GUI
         var context = Context;
         if (context is null || !context.Ready() || !float.IsFinite(angle)) return;
         var screenPivot = pivot + (context.ToScreen(Rect.Zero).Position);
-        context.Matrix *= Matrix3x2.CreateRotation(angle * MathF.PI / 180f, screenPivot);
+        context.Matrix = WithoutRoundingLeft(context.Matrix * Matrix3x2.CreateRotation(angle * MathF.PI / 180f, screenPivot));
+    }
+
+    /// <summary>
+    /// A turn undone by the opposite turn leaves rounding behind; it becomes the identity again, so drawing after
+    /// it counts as unturned (the host draws unturned controls on its plain, outlined path).
+    /// </summary>
+    private static Matrix3x2 WithoutRoundingLeft(Matrix3x2 m)
+    {
+        const float Linear = 1e-5f;
+        const float Pixels = 1e-2f;
+        var nearIdentity = MathF.Abs(m.M11 - 1f) < Linear && MathF.Abs(m.M22 - 1f) < Linear && MathF.Abs(m.M12) < Linear
+            && MathF.Abs(m.M21) < Linear && MathF.Abs(m.M31) < Pixels && MathF.Abs(m.M32) < Pixels;
+        return nearIdentity ? Matrix3x2.Identity : m;
     }
 
     private static void Frame(GuiCommandKind kind, Rect rect, string? text, Texture? image, string? tooltip, GUIStyle? style, Func<GUISkin, GUIStyle> fallback)

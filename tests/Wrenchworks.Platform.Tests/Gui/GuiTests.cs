@@ -165,6 +165,24 @@ public sealed class GuiTests : IDisposable
         Assert.True(Vector2.Distance(new Vector2(7, 9), Vector2.Transform(new Vector2(7, 9), Commands[2].Matrix)) < 1e-3f, "turning back undoes the turn");
     }
 
+    [Theory]
+    [InlineData(100f)]
+    [InlineData(-33.7f)]
+    [InlineData(224.9f)]
+    public void Turning_back_by_the_opposite_angle_leaves_later_drawing_exactly_unturned(float angle)
+    {
+        var pivot = new Vector2(Screen.Width - 350, Screen.Height - 120);
+        _probe.Draw = () =>
+        {
+            GUI.RotateAroundPivot(angle, pivot);
+            GUI.RotateAroundPivot(-angle, pivot);
+            GUI.Label(new Rect(Screen.Width - 370, Screen.Height - 100, 50, 30), "Gear: 1");
+        };
+        Frame();
+
+        Assert.True(Assert.Single(Commands).Matrix.IsIdentity);
+    }
+
     [Fact]
     public void An_area_lays_out_a_box_across_its_width_and_styles_and_tints_are_recorded_as_they_were()
     {
