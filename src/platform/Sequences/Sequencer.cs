@@ -34,6 +34,12 @@ internal sealed class Sequencer
         foreach (var sequence in scratch)
         {
             if (!sequence.IsRunning) continue;
+            // One started from a destroying hook outlived the stop that destruction makes.
+            if (sequence.Owner.IsDestroyed)
+            {
+                sequence.Stop();
+                continue;
+            }
             if (!sequence.IsReady(_clock))
             {
                 if (sequence.IsRunning) queue.Add(sequence);

@@ -141,6 +141,31 @@ public sealed class SequenceTests : IDisposable
         Assert.False(handle!.IsRunning);
     }
 
+    private sealed class Mourner : Behaviour
+    {
+        public int Steps;
+
+        private IEnumerator Mourn()
+        {
+            while (true)
+            {
+                yield return null;
+                Steps++;
+            }
+        }
+
+        protected internal override void OnDestroy() => StartSequence(Mourn());
+    }
+
+    [Fact]
+    public void A_sequence_started_while_its_behaviour_is_destroyed_never_resumes()
+    {
+        var mourner = new SceneObject("M").AddComponent<Mourner>();
+        EngineObject.Destroy(mourner.SceneObject);
+        _runtime.RunFrames(3);
+        Assert.Equal(0, mourner.Steps);
+    }
+
     [Fact]
     public void Sequences_stop_by_handle_by_name_and_all()
     {
