@@ -87,9 +87,14 @@ public sealed class SceneDirector
     {
         if (op.Failed) return op;
         op.Immediate = immediate;
+        if (immediate && op.Mode == LoadSceneMode.Single) DropImmediateLoads();
         _pending.Add(op);
         return op;
     }
+
+    // Earlier immediate loads of this frame would only be built, woken and thrown away by a replacing one.
+    // Asynchronous ones stay: their callers wait for them to be done.
+    private void DropImmediateLoads() => _pending.RemoveAll(p => p.Immediate);
 
     /// <summary>Builds and activates requested scenes; called at the end of each frame.</summary>
     internal void ProcessPending()

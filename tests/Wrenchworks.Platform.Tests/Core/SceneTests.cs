@@ -137,6 +137,26 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Of_the_loads_asked_for_in_one_frame_a_later_replacing_one_wins()
+    {
+        var built = new List<string>();
+        using var runtime = new Runtime(new[]
+        {
+            new SceneDefinition("Menu", _ => built.Add("Menu")),
+            new SceneDefinition("Garage", _ => built.Add("Garage")),
+            new SceneDefinition("Shop", _ => built.Add("Shop")),
+        });
+        runtime.Scenes.LoadNow("Menu");
+        SceneManager.LoadScene("Shop", LoadSceneMode.Additive);
+        SceneManager.LoadScene("Shop");
+        SceneManager.LoadScene("Garage");
+        SceneManager.LoadScene("Shop", LoadSceneMode.Additive);
+        runtime.RunFrames(1);
+        Assert.Equal(new[] { "Menu", "Garage", "Shop" }, built);
+        Assert.Equal("Garage", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
     public void An_additive_load_keeps_the_loaded_scene()
     {
         _runtime.Scenes.LoadNow("First");
