@@ -33,6 +33,12 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
     /// <summary>The button that must be held to orbit; empty to orbit with every movement of the axes.</summary>
     public string DragButton = "Fire2";
 
+    /// <summary>
+    /// Degrees per second the orbit swings round behind a moving target while nobody drags it; 0 leaves the
+    /// orbit where the player put it. The swing grows with the target's speed, up to full at 5 m/s.
+    /// </summary>
+    public float AutoTurnSpeed;
+
     /// <summary>Layers of walls the camera moves in front of instead of passing behind; none by default.</summary>
     public int WallLayers;
 
@@ -41,6 +47,7 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
 
     [NonSerialized] private Transform? _placedFor;
     [NonSerialized] private Vector3 _pivot;
+    [NonSerialized] private Vector3 _lastGoal;
     [NonSerialized] private float _yaw;
     [NonSerialized] private float _pitch;
 
@@ -84,14 +91,28 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
     {
         _placedFor = target;
         _pivot = goal;
+        _lastGoal = goal;
         SetOrbit(target.EulerAngles.Y, _pitch);
     }
 
     private void FollowAndOrbit(Vector3 goal, float dt)
     {
+        var speed = Vector3.Distance(goal, _lastGoal) / dt;
+        _lastGoal = goal;
         _pivot = FollowTime > 0f ? Vector3.Lerp(_pivot, goal, 1f - MathF.Exp(-dt / FollowTime)) : goal;
-        if (DragButton.Length > 0 && !Input.GetButton(DragButton)) return;
+        if (DragButton.Length > 0 && !Input.GetButton(DragButton))
+        {
+            SwingBehind(speed, dt);
+            return;
+        }
         SetOrbit(_yaw + Input.GetAxis(HorizontalAxis) * TurnSpeed, _pitch - Input.GetAxis(VerticalAxis) * TurnSpeed);
+    }
+
+    private void SwingBehind(float targetSpeed, float dt)
+    {
+        if (AutoTurnSpeed <= 0f || !float.IsFinite(targetSpeed)) return;
+        var step = AutoTurnSpeed * dt * MathHelper.Clamp01(targetSpeed / 5f);
+        SetOrbit(MathHelper.MoveTowardsAngle(_yaw, Target!.EulerAngles.Y, step), _pitch);
     }
 
     private void Place()

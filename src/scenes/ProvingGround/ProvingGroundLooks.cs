@@ -90,7 +90,7 @@ internal static class ProvingGroundLooks
         return obj.Transform;
     }
 
-    /// <summary>The main camera on a free-look rig behind the cart (drag with the right button to look around).</summary>
+    /// <summary>The main camera on a free-look rig behind the cart: it swings behind the cart as it drives; drag with the right button to look around.</summary>
     public static Camera BuildFollowCamera(Transform cart)
     {
         var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -99,6 +99,7 @@ internal static class ProvingGroundLooks
         rig.Target = cart;
         rig.Distance = 9f;
         rig.Height = 1.5f;
+        rig.AutoTurnSpeed = 120f;
         rig.SetOrbit(0f, 22f);
         var camera = obj.AddComponent<Camera>();
         camera.ClearColor = new Color(0.55f, 0.7f, 0.85f);

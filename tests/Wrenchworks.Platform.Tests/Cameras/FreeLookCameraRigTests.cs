@@ -88,6 +88,25 @@ public sealed class FreeLookCameraRigTests : IDisposable
         Assert.Equal(6f, _rig.Transform.Position.Z, 2);
     }
 
+    [Fact]
+    public void With_auto_turn_the_orbit_swings_behind_a_moving_target_but_not_a_still_one()
+    {
+        _rig.AutoTurnSpeed = 90f;
+        _rig.FollowPlayer(0);
+        _runtime.RunFrames(1);
+        _walker.Rotation = MathHelper.Euler(0f, 90f, 0f);
+
+        _runtime.RunSeconds(1f);
+        Assert.Equal(0f, _rig.Yaw, 3);
+
+        for (var i = 0; i < 90; i++)
+        {
+            _walker.Position += new Vector3(0.2f, 0f, 0f);
+            _runtime.RunFrames(1);
+        }
+        Assert.Equal(90f, _rig.Yaw, 1);
+    }
+
     [Theory]
     [InlineData(1 << 9, 2.3f)]
     [InlineData(0, 4f)]
