@@ -28,6 +28,24 @@ public sealed class WheelColliderTests : IDisposable
     }
 
     [Fact]
+    public void A_car_whose_mass_changes_at_run_time_settles_at_the_target_position_again()
+    {
+        PhysicsScene.Ground();
+        var car = TestCar.OnGround();
+        _runtime.RunSeconds(2f);
+
+        car.Body.Mass = 1600f;
+        car.Body.Constraints = RigidBodyConstraints.FreezeAll;
+        car.Body.Constraints = RigidBodyConstraints.None;
+        car.Body.Velocity = Vector3.Zero;
+        _runtime.RunSeconds(5f);
+
+        Assert.All(car.Extensions(), e => Assert.Equal(TestCar.Travel * 0.5f, e, 0.01f));
+        Assert.All(car.Wheels, w => Assert.Equal(1600f * 9.81f / 4f, w.GetGroundHit(out var hit) ? hit.Force : 0f, 50f));
+        Assert.True(car.SpeedKmh < 0.1f, $"speed {car.SpeedKmh} km/h");
+    }
+
+    [Fact]
     public void A_braked_car_on_a_slope_stays_put()
     {
         var slope = MathHelper.Euler(-8f, 0, 0);
