@@ -51,6 +51,24 @@ public sealed class ProvingGroundTests : IDisposable
     }
 
     [Fact]
+    public void A_minute_of_random_driving_keeps_the_cart_upright_inside_the_arena_and_logs_nothing_bad()
+    {
+        var random = new Random(7);
+        var keys = new[] { Key.W, Key.A, Key.S, Key.D, Key.Space };
+        var body = SceneObject.Find("Test Cart")!.GetComponent<RigidBody>()!;
+        for (var second = 0; second < 60; second++)
+        {
+            foreach (var key in keys) Keys.SetKey(key, random.NextDouble() < 0.4);
+            _runtime.RunSeconds(1f);
+            Assert.True(MathHelper.IsFinite(Cart.Position) && MathHelper.IsFinite(body.Velocity), $"second {second}: {Cart.Position}");
+            Assert.InRange(Cart.Position.Y, -0.5f, 5f);
+            Assert.True(Cart.Up.Y > 0.5f, $"second {second}: the cart tipped over");
+            Assert.InRange(MathF.Abs(Cart.Position.X) + MathF.Abs(Cart.Position.Z), 0f, 200f);
+        }
+        Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
     public void The_trigger_zone_sees_the_cart_only_while_it_is_inside()
     {
         var zone = SceneObject.FindFirst<TriggerZone>()!;
