@@ -105,4 +105,35 @@ public sealed class ProvingGroundTests : IDisposable
         _runtime.RunFrames(2);
         Assert.True(Vector3.Distance(Cart.Position, new Vector3(0f, 0.8f, 0f)) < 0.1f, $"the cart is at {Cart.Position}");
     }
+
+    [Fact]
+    public void The_pointer_reaches_the_retained_button_the_slider_and_the_gui_button_but_not_through_the_pause_panel()
+    {
+        var counter = SceneObject.FindFirst<ClickCounter>()!;
+        var slider = SceneObject.FindFirst<Slider>()!;
+        var gui = SceneObject.FindFirst<ProvingGroundGui>()!;
+        _runtime.RunFrames(2);
+        Click(new Vector2(1114f, 106f));
+        Click(new Vector2(1114f, 106f));
+        Assert.Equal(2, counter.Clicks);
+        Assert.Equal("Clicked 2 times", counter.Label!.Text);
+        Click(new Vector2(1050f, 157f));
+        Assert.InRange(slider.Value, 0.15f, 0.26f);
+        Click(new Vector2(205f, 63f));
+        Assert.Equal(1, gui.Presses);
+        Keys.SetKey(Key.Escape, true);
+        _runtime.RunFrames(1);
+        Keys.SetKey(Key.Escape, false);
+        Click(new Vector2(1114f, 106f));
+        Assert.Equal(2, counter.Clicks);
+    }
+
+    private void Click(Vector2 fromTop)
+    {
+        Keys.SetPointerPositionFromTop(fromTop);
+        Keys.SetPointerButton(0, true);
+        _runtime.RunFrames(1);
+        Keys.SetPointerButton(0, false);
+        _runtime.RunFrames(1);
+    }
 }

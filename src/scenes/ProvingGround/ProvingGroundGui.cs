@@ -19,6 +19,7 @@ public sealed class ProvingGroundGui : Behaviour
 
     public int Surface;
 
+    /// <summary>How often "Press me" was pressed.</summary>
     public int Presses;
 
     private Vector2 _scroll;
@@ -27,7 +28,7 @@ public sealed class ProvingGroundGui : Behaviour
     {
         GUI.Box(new Rect(16f, 16f, 260f, 300f), "Immediate-mode GUI");
         if (GUI.Button(new Rect(28f, 48f, 110f, 30f), ResetContent)) ResetCart();
-        GUI.Button(new Rect(150f, 48f, 110f, 30f), Presses == 0 ? "Press me" : "Pressed");
+        if (GUI.Button(new Rect(150f, 48f, 110f, 30f), Presses == 0 ? "Press me" : "Pressed")) Presses++;
         Surface = GUI.SelectionGrid(new Rect(28f, 88f, 232f, 28f), Surface, GridTexts, 3);
         DrawScrollView();
         DrawTurningBadge();
@@ -41,7 +42,6 @@ public sealed class ProvingGroundGui : Behaviour
 
     private void ResetCart()
     {
-        Presses++;
         if (Cart == null) return;
         Cart!.Transform.SetPositionAndRotation(CartStart, Quaternion.Identity);
         Cart.Velocity = Vector3.Zero;

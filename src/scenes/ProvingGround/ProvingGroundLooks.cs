@@ -122,7 +122,7 @@ internal static class ProvingGroundLooks
         }
     }
 
-    /// <summary>A top-down view of the cart in the lower left corner.</summary>
+    /// <summary>A top-down view of the cart at the bottom of the window.</summary>
     public static Camera BuildPictureInPicture(Transform cart)
     {
         var obj = new SceneObject("Overhead Camera", cart);

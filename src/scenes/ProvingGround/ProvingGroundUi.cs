@@ -13,6 +13,7 @@ internal static class ProvingGroundUi
     {
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UiRaycaster>();
         var panel = Widget("Panel", canvas.Transform, AnchorPreset.TopRight, new Vector2(-16f, 16f), new Vector2(300f, 250f));
         panel.AddComponent<Image>().Color = Panel;
         Label(panel.Transform, "Title", "Proving Ground", new Vector2(0f, 10f), 22, bold: true);
@@ -28,6 +29,8 @@ internal static class ProvingGroundUi
     {
         var canvas = new SceneObject("Pause Canvas");
         canvas.AddComponent<Canvas>().SortOrder = 100;
+        // The dimmed panel catches the pointer, so nothing under it can be clicked while paused.
+        canvas.AddComponent<UiRaycaster>();
         var panel = Widget("Pause Panel", canvas.Transform, AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
         panel.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
         var label = Label(panel.Transform, "Label", "Paused — Esc to go on", Vector2.Zero, 36, bold: true, stretch: true);
