@@ -28,5 +28,5 @@ internal static class ScreenCapture
     }
 
     public static string TimestampedPath(string folder)
-        => Path.Combine(folder, $"screenshot-{DateTime.Now:yyyy-MM-dd_HH-mm-ss}.png");
+        => Path.Combine(folder, $"screenshot-{DateTime.Now:yyyy-MM-dd_HH-mm-ss-fff}.png");
 }

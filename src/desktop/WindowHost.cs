@@ -12,6 +12,9 @@ internal sealed class WindowHost
     /// <summary>Preference: 1 asks for 4× multisampling (off by default: on software GL it costs 5–13 ms a frame).</summary>
     public const string MultisamplingKey = "Multisampling";
 
+    private const int FpsHalfWidth = 36;
+    private const int FpsTop = 52;
+
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
     private (int Width, int Height) _windowedSize;
@@ -124,7 +127,7 @@ internal sealed class WindowHost
         Profile?.BeginSection();
         drawing.DrawInterface();
         drawing.PlayAudio();
-        if (_options.ShowFps) Raylib.DrawFPS(8, 8);
+        if (_options.ShowFps) DrawFps();
         Profile?.EndUi();
         var saved = screenshotPath is null || ScreenCapture.Save(screenshotPath);
         Profile?.BeginSection();
@@ -133,6 +136,9 @@ internal sealed class WindowHost
         Profile?.EndFrame();
         return saved;
     }
+
+    /// <summary>Under the compass bar, in the middle: the corners belong to the scenes' panels.</summary>
+    private static void DrawFps() => Raylib.DrawFPS(Raylib.GetScreenWidth() / 2 - FpsHalfWidth, FpsTop);
 
     private bool IsPausedByFocus()
         => !Raylib.IsWindowFocused() && _runtime.Preferences.GetInt(PauseOnFocusLossKey, 1) == 1;

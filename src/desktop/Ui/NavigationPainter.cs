@@ -7,7 +7,7 @@ namespace Wrenchworks.Desktop;
 
 /// <summary>
 /// Draws the leading navigation layer's displays from its readings: world markers on screen, a compass bar
-/// along the top, a radar that turns with the camera and a north-up minimap in the lower left.
+/// along the top, a radar that turns with the camera and, beside it in the lower left, a north-up minimap; all sized with the window.
 /// </summary>
 internal sealed class NavigationPainter
 {
@@ -41,12 +41,16 @@ internal sealed class NavigationPainter
         var markers = navigation.Markers;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var compass = new Rect((width - CompassWidth) / 2f, Inset, CompassWidth, CompassHeight);
-        var radarCentre = new Vector2(Inset + RadarRadius, height - Inset - RadarRadius);
-        var minimap = new Rect(Inset, radarCentre.Y - RadarRadius - Inset - MinimapSide, MinimapSide, MinimapSide);
-        DrawCompassFrame(compass, layer);
-        DrawRadarFrame(radarCentre);
-        DrawMinimapFrame(minimap, layer.ReferenceHeading);
+        var scale = HudScale(width, height);
+        var inset = Inset * scale;
+        var radarRadius = RadarRadius * scale;
+        var minimapSide = MinimapSide * scale;
+        var compass = new Rect((width - CompassWidth * scale) / 2f, inset, CompassWidth * scale, CompassHeight * scale);
+        var radarCentre = new Vector2(inset + radarRadius, height - inset - radarRadius);
+        var minimap = new Rect(radarCentre.X + radarRadius + inset, height - inset - minimapSide, minimapSide, minimapSide);
+        DrawCompassFrame(compass, layer, scale);
+        DrawRadarFrame(radarCentre, radarRadius, scale);
+        DrawMinimapFrame(minimap, layer.ReferenceHeading, scale);
         for (var i = 0; i < markers.Count; i++)
         {
             var marker = markers[i];
@@ -54,15 +58,19 @@ internal sealed class NavigationPainter
             var colour = RaylibColors.From(marker.Color);
             if (marker.ShowInWorld) DrawWorldMarker(marker, reading, colour);
             if (marker.ShowOnCompass && reading.OnCompass)
-                Raylib.DrawCircleV(new Vector2(compass.Center.X + reading.CompassPosition * compass.Width / 2f, compass.Center.Y), 6f, colour);
+                Raylib.DrawCircleV(new Vector2(compass.Center.X + reading.CompassPosition * compass.Width / 2f, compass.Center.Y), 6f * scale, colour);
             if (marker.ShowOnRadar)
-                Raylib.DrawCircleV(radarCentre + new Vector2(reading.RadarPosition.X, -reading.RadarPosition.Y) * RadarRadius, reading.BeyondRadar ? 3f : 5f, colour);
+                Raylib.DrawCircleV(radarCentre + new Vector2(reading.RadarPosition.X, -reading.RadarPosition.Y) * radarRadius, (reading.BeyondRadar ? 3f : 5f) * scale, colour);
             if (marker.ShowOnMinimap)
-                Raylib.DrawCircleV(minimap.Center + new Vector2(reading.MinimapPosition.X, -reading.MinimapPosition.Y) * MinimapSide / 2f, reading.BeyondMinimap ? 3f : 5f, colour);
+                Raylib.DrawCircleV(minimap.Center + new Vector2(reading.MinimapPosition.X, -reading.MinimapPosition.Y) * minimapSide / 2f, (reading.BeyondMinimap ? 3f : 5f) * scale, colour);
         }
     }
 
-    private void DrawCompassFrame(Rect bar, NavigationLayer layer)
+    /// <summary>The displays grow and shrink with the window as a canvas of the default reference size does.</summary>
+    private static float HudScale(int width, int height)
+        => MathF.Sqrt(width / (float)Screen.DefaultWidth * (height / (float)Screen.DefaultHeight));
+
+    private void DrawCompassFrame(Rect bar, NavigationLayer layer, float scale)
     {
         Raylib.DrawRectangleRec(ToRaylib(bar), Panel);
         var halfSpan = Math.Clamp(layer.CompassSpan, 1f, 360f) / 2f;
@@ -71,21 +79,21 @@ internal sealed class NavigationPainter
             var bearing = MathHelper.DeltaAngle(layer.Heading, i * 90f);
             if (MathF.Abs(bearing) > halfSpan) continue;
             var x = bar.Center.X + bearing / halfSpan * bar.Width / 2f;
-            _text.Draw(CardinalNames[i], new Rect(x - 10f, bar.Y, 20f, bar.Height), TextAnchor.MiddleCenter, LabelSize, bold: true, wrap: false, Ink);
+            _text.Draw(CardinalNames[i], new Rect(x - 10f * scale, bar.Y, 20f * scale, bar.Height), TextAnchor.MiddleCenter, LabelSize * scale, bold: true, wrap: false, Ink);
         }
-        Raylib.DrawLineEx(new Vector2(bar.Center.X, bar.YMax - 6f), new Vector2(bar.Center.X, bar.YMax), 2f, Ink);
+        Raylib.DrawLineEx(new Vector2(bar.Center.X, bar.YMax - 6f * scale), new Vector2(bar.Center.X, bar.YMax), 2f, Ink);
     }
 
-    private static void DrawRadarFrame(Vector2 centre)
+    private static void DrawRadarFrame(Vector2 centre, float radius, float scale)
     {
-        Raylib.DrawCircleV(centre, RadarRadius, Panel);
-        Raylib.DrawCircleLinesV(centre, RadarRadius * 0.5f, Faint);
-        Raylib.DrawCircleLinesV(centre, RadarRadius, Faint);
-        Triangle(centre + new Vector2(0f, -7f), centre + new Vector2(-5f, 5f), centre + new Vector2(5f, 5f), Ink);
+        Raylib.DrawCircleV(centre, radius, Panel);
+        Raylib.DrawCircleLinesV(centre, radius * 0.5f, Faint);
+        Raylib.DrawCircleLinesV(centre, radius, Faint);
+        Triangle(centre + new Vector2(0f, -7f) * scale, centre + new Vector2(-5f, 5f) * scale, centre + new Vector2(5f, 5f) * scale, Ink);
     }
 
     /// <summary>North up; the arrow in the middle shows where the reference transform faces.</summary>
-    private static void DrawMinimapFrame(Rect map, float referenceHeading)
+    private static void DrawMinimapFrame(Rect map, float referenceHeading, float scale)
     {
         Raylib.DrawRectangleRec(ToRaylib(map), Panel);
         Raylib.DrawRectangleLinesEx(ToRaylib(map), 1f, Faint);
@@ -93,6 +101,8 @@ internal sealed class NavigationPainter
         var ahead = new Vector2(sin, -cos);
         var side = new Vector2(-ahead.Y, ahead.X);
         var c = map.Center;
+        ahead *= scale;
+        side *= scale;
         Triangle(c + ahead * 8f, c - ahead * 5f - side * 5f, c - ahead * 5f + side * 5f, Ink);
     }
 
