@@ -12,6 +12,9 @@ internal sealed class WindowHost
     /// <summary>Preference: 1 asks for 4× multisampling (off by default: on software GL it costs 5–13 ms a frame).</summary>
     public const string MultisamplingKey = "Multisampling";
 
+    /// <summary>raylib's own messages below this level are not shown.</summary>
+    public const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
     private const int FpsHalfWidth = 36;
     private const int FpsTop = 52;
 
@@ -56,7 +59,7 @@ internal sealed class WindowHost
     private bool OpenWindow()
     {
         if (!HasDisplay()) return false;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         var flags = ConfigFlags.ResizableWindow;
         if (!TakesScreenshot && Profile is null) flags |= ConfigFlags.VSyncHint;
         if (_runtime.Preferences.GetInt(MultisamplingKey, 0) == 1) flags |= ConfigFlags.Msaa4xHint;

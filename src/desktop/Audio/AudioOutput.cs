@@ -21,9 +21,17 @@ internal sealed class AudioOutput : IDisposable
     {
         _runtime = runtime;
         if (mute) return;
-        Raylib.InitAudioDevice();
-        _deviceReady = Raylib.IsAudioDeviceReady();
+        _deviceReady = OpenDevice();
         if (!_deviceReady) Log.Warning("No sound device was found; the game runs silent");
+    }
+
+    /// <summary>Quietly: without a device the sound libraries' own complaints would bury the one warning.</summary>
+    private static bool OpenDevice()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (new NativeErrorsSilenced()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(WindowHost.RaylibLogLevel);
+        return Raylib.IsAudioDeviceReady();
     }
 
     public void Update()

@@ -4,8 +4,8 @@ namespace Wrenchworks.Desktop;
 
 /// <summary>
 /// GPU copies of the game's CPU resources (meshes, textures): uploaded on first use, refreshed only when the
-/// resource's version changes, and freed when destroyed or when a while after a scene change they have not been
-/// drawn since it (the scene that used them is gone). Nothing is freed just because it was out of view.
+/// resource's version changes, and freed a little after they are destroyed or when a while after a scene change
+/// they have not been drawn since it (the scene that used them is gone). Nothing is freed just because it was out of view.
 /// </summary>
 internal abstract class GpuCache<TKey, TGpu> : IDisposable where TKey : EngineObject
 {
@@ -44,7 +44,10 @@ internal abstract class GpuCache<TKey, TGpu> : IDisposable where TKey : EngineOb
         return true;
     }
 
-    /// <summary>Counts the frame; some frames after a scene change, frees what the new scene has not drawn.</summary>
+    /// <summary>
+    /// Counts the frame; some frames after a scene change, frees what the new scene has not drawn, and every so
+    /// often frees what was destroyed (a scene may replace its meshes many times without ending).
+    /// </summary>
     public void EndFrame(Scene? activeScene)
     {
         _frame++;
@@ -54,10 +57,15 @@ internal abstract class GpuCache<TKey, TGpu> : IDisposable where TKey : EngineOb
             _sceneChangeFrame = _frame;
             _sweepFrame = _frame + FramesBeforeSweep;
         }
-        if (_frame != _sweepFrame) return;
+        if (_frame == _sweepFrame) Sweep(unusedSince: _sceneChangeFrame);
+        else if (_frame % FramesBeforeSweep == 0) Sweep(unusedSince: int.MinValue);
+    }
+
+    private void Sweep(int unusedSince)
+    {
         _stale.Clear();
         foreach (var (key, entry) in _entries)
-            if (key.IsDestroyed || entry.LastUsed < _sceneChangeFrame) _stale.Add(key);
+            if (key.IsDestroyed || entry.LastUsed < unusedSince) _stale.Add(key);
         foreach (var key in _stale) Forget(key, _entries[key]);
     }
 
