@@ -107,7 +107,7 @@ public sealed class ProvingGroundTests : IDisposable
     }
 
     [Fact]
-    public void The_pointer_reaches_the_retained_button_the_slider_and_the_gui_button_but_not_through_the_pause_panel()
+    public void The_pointer_reaches_the_retained_button_the_slider_and_the_gui_button_but_none_of_them_while_paused()
     {
         var counter = SceneObject.FindFirst<ClickCounter>()!;
         var slider = SceneObject.FindFirst<Slider>()!;
@@ -125,7 +125,9 @@ public sealed class ProvingGroundTests : IDisposable
         _runtime.RunFrames(1);
         Keys.SetKey(Key.Escape, false);
         Click(new Vector2(1114f, 106f));
+        Click(new Vector2(205f, 63f));
         Assert.Equal(2, counter.Clicks);
+        Assert.Equal(1, gui.Presses);
     }
 
     private void Click(Vector2 fromTop)
