@@ -97,6 +97,7 @@ public sealed class ProvingGroundTests : IDisposable
         var parked = Cart.Position;
         _runtime.RunSeconds(0.5f);
         Assert.Equal(parked, Cart.Position);
+        Assert.All(_runtime.GetSystem<GuiSystem>()!.Commands, c => Assert.True(c.Background.A < 0.5f && c.TextColor.A < 0.5f));
         Keys.SetKey(Key.Escape, true);
         _runtime.RunFrames(1);
         Keys.SetKey(Key.Escape, false);

@@ -22,9 +22,20 @@ public sealed class ProvingGroundGui : Behaviour
     /// <summary>How often "Press me" was pressed.</summary>
     public int Presses;
 
+    private const float PausedAlpha = 0.35f;
+
     private Vector2 _scroll;
 
     protected override void OnGUI()
+    {
+        // Faded behind the pause panel, which also keeps the pointer from these controls.
+        var tint = GUI.Color;
+        if (Time.TimeScale == 0f) GUI.Color = tint.WithAlpha(tint.A * PausedAlpha);
+        DrawControls();
+        GUI.Color = tint;
+    }
+
+    private void DrawControls()
     {
         GUI.Box(new Rect(16f, 16f, 260f, 300f), "Immediate-mode GUI");
         if (GUI.Button(new Rect(28f, 48f, 110f, 30f), ResetContent)) ResetCart();
