@@ -55,13 +55,14 @@ internal sealed class BehaviourRegistry
     }
 
     /// <summary>Calls a frame hook on every running, started behaviour registered before the call.</summary>
-    public void CallAll(HookKind kind)
+    public void CallAll(HookKind kind, Action? beforeEach = null)
     {
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
             var b = _running[i];
             if (b is null || !b.Started || !b.Running) continue;
+            beforeEach?.Invoke();
             Hooks.Call(b, kind);
         }
     }

@@ -86,8 +86,11 @@ public sealed class Runtime : IDisposable
         foreach (var s in _systems) s.EndFrame();
     }
 
-    /// <summary>Calls every running behaviour's GUI hook once; GUI systems call this per GUI event.</summary>
-    public void InvokeGuiHooks() => Behaviours.CallAll(HookKind.OnGUI);
+    /// <summary>
+    /// Calls every running behaviour's GUI hook once; GUI systems call this per GUI event, with
+    /// <paramref name="beforeEach"/> to give every hook a fresh drawing state.
+    /// </summary>
+    public void InvokeGuiHooks(Action? beforeEach = null) => Behaviours.CallAll(HookKind.OnGUI, beforeEach);
 
     public void RunFrames(int frames, float frameTime = 1f / 60f)
     {

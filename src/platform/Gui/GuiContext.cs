@@ -57,22 +57,33 @@ internal sealed class GuiContext
         Event.Type = type;
         Event.ScrollDelta = scroll;
         Tooltip = "";
+        _scrollViewCounter = 0;
+        BeginHook();
+        InPass = true;
+    }
+
+    /// <summary>Each GUI hook starts untinted, unturned and at the screen's top level, whatever the one before left.</summary>
+    public void BeginHook()
+    {
+        CloseLeftOpenGroups();
         Matrix = Matrix3x2.Identity;
         Color = BackgroundColor = ContentColor = Color.White;
-        _scrollViewCounter = 0;
-        _groups.Clear();
         _groups.Add(new GuiGroup { Kind = GuiGroupKind.Screen, Clip = new Rect(0, 0, Screen.Width, Screen.Height), LayoutWidth = Screen.Width });
-        InPass = true;
     }
 
     public void EndEvent(EventType type)
     {
         InPass = false;
         if (type == EventType.MouseUp) _draggedScrollView = -1;
+        CloseLeftOpenGroups();
+    }
+
+    private void CloseLeftOpenGroups()
+    {
         if (_groups.Count > 1 && !_warnedUnbalanced)
         {
             _warnedUnbalanced = true;
-            Log.Warning($"A GUI pass ended with {_groups.Count - 1} area or scroll view left open; they were closed");
+            Log.Warning($"A GUI hook ended with {_groups.Count - 1} area or scroll view left open; they were closed");
         }
         _groups.Clear();
     }

@@ -7,7 +7,10 @@ namespace Wrenchworks.Platform;
 [DefaultSystem(1000)]
 public sealed class GuiSystem : EngineSystem
 {
+    private readonly Action _beginHook;
     private bool _pressBelongsToWidgets;
+
+    public GuiSystem() => _beginHook = Context.BeginHook;
 
     internal GuiContext Context { get; } = new();
 
@@ -59,7 +62,7 @@ public sealed class GuiSystem : EngineSystem
     private void Run(EventType type, float scroll = 0f)
     {
         Context.BeginEvent(type, scroll);
-        Runtime.InvokeGuiHooks();
+        Runtime.InvokeGuiHooks(_beginHook);
         Context.EndEvent(type);
     }
 }

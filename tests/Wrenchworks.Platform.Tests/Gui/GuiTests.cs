@@ -79,6 +79,27 @@ public sealed class GuiTests : IDisposable
     }
 
     [Fact]
+    public void Each_gui_hook_starts_untinted_unturned_and_at_the_top_level_whatever_the_one_before_left()
+    {
+        using var log = Log.Capture();
+        _probe.Draw = () =>
+        {
+            GUI.BackgroundColor = Color.Red;
+            GUI.RotateAroundPivot(30f, new Vector2(100, 100));
+            GUILayout.BeginArea(new Rect(200, 200, 100, 100));
+        };
+        var second = new SceneObject("Second").AddComponent<GuiProbe>();
+        second.Draw = () => GUI.Box(new Rect(10, 10, 50, 20), "Clean");
+        Frame();
+
+        var box = Assert.Single(Commands, c => c.Text == "Clean");
+        Assert.Equal(new Rect(10, 10, 50, 20), box.Rect);
+        Assert.Equal(Matrix3x2.Identity, box.Matrix);
+        Assert.Equal(GUI.Skin.GetStyle("box").Normal.Background, box.Background);
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("left open", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Empty_or_degenerate_controls_draw_nothing_harmful_and_return_their_input()
     {
         var selected = 7;
