@@ -1,3 +1,4 @@
+using Wrenchworks.Testing;
 namespace Wrenchworks.Platform.Tests.Services;
 
 public sealed class LinkOpenerTests

@@ -1,4 +1,6 @@
-namespace Wrenchworks.Platform.Tests.Services;
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Testing;
 
 /// <summary>Records what would have been started instead of starting it.</summary>
 public sealed class RecordingLauncher : IProcessLauncher
