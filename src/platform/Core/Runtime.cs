@@ -215,10 +215,22 @@ public sealed class Runtime : IDisposable
             .OrderBy(t => t.GetCustomAttribute<DefaultSystemAttribute>()!.Order)
             .ToArray();
 
+    /// <summary>
+    /// Ends the runtime: every object it still holds reads as absent from now on, so static references
+    /// that managers keep to their live instance never outlive the game that made them.
+    /// </summary>
     public void Dispose()
     {
         foreach (var s in _systems)
             if (s is IDisposable d) d.Dispose();
+        RemoveAllObjects();
         if (Current == this) Current = null;
+    }
+
+    private void RemoveAllObjects()
+    {
+        foreach (var scene in Scenes.LoadedScenes.ToArray().Append(Scenes.PersistentScene))
+            foreach (var root in scene.Roots.ToArray())
+                root.Remove();
     }
 }

@@ -7,6 +7,21 @@ public sealed class LifecycleTests : IDisposable
     public void Dispose() => _runtime.Dispose();
 
     [Fact]
+    public void Objects_of_a_disposed_runtime_read_as_absent_so_no_static_reference_outlives_it()
+    {
+        using var other = new Runtime();
+        var plain = new SceneObject("Plain");
+        var survivor = new SceneObject("Survivor");
+        EngineObject.DontDestroyOnLoad(survivor);
+        other.RunFrames(1);
+
+        other.Dispose();
+
+        Assert.True(plain == null);
+        Assert.True(survivor == null);
+    }
+
+    [Fact]
     public void Hooks_run_in_order_across_activation_first_frame_and_destroy()
     {
         var obj = new SceneObject("A");
