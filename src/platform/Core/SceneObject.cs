@@ -81,6 +81,7 @@ public sealed class SceneObject : EngineObject
     {
         component.Attach(this);
         _components.Add(component);
+        InputSystem.Current?.Controls.Join(component);
         if (component is Behaviour behaviour && IsLive && _activeInHierarchy) Lifecycle.Activate(behaviour);
         return component;
     }
@@ -90,6 +91,7 @@ public sealed class SceneObject : EngineObject
     {
         component.Attach(this);
         _components.Add(component);
+        InputSystem.Current?.Controls.Join(component);
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
