@@ -3,7 +3,7 @@ namespace Wrenchworks.Platform;
 /// <summary>
 /// The on-screen controls of the loaded scenes, switched on or not, and what they make of the keys: an axis that a
 /// joystick or hold button owns hears its keys and gamepad only while one of its owners could be touched (active,
-/// interactable, visible), and button shortcuts press and release their buttons. Controls sign in when they are
+/// interactable, visible), and button shortcuts press and release their buttons where nothing lies over them. Controls sign in when they are
 /// attached, since a control placed switched off must still silence its keys.
 /// </summary>
 internal sealed class OnScreenControls
@@ -48,7 +48,7 @@ internal sealed class OnScreenControls
     {
         for (var i = 0; i < _controls.Count; i++)
             if (_controls[i] is IShortcutControl control and Behaviour { IsDestroyed: false } behaviour && InLoadedScene(behaviour))
-                Follow(control, Hears(behaviour), input);
+                Follow(control, behaviour, Hears(behaviour), input);
     }
 
     /// <summary>Whether the player could touch the control now.</summary>
@@ -59,7 +59,7 @@ internal sealed class OnScreenControls
         return group.Visible && group.Interactable;
     }
 
-    private static void Follow(IShortcutControl control, bool hears, InputSystem input)
+    private static void Follow(IShortcutControl control, Behaviour behaviour, bool hears, InputSystem input)
     {
         if (control.Shortcut is not { } shortcut)
         {
@@ -71,7 +71,7 @@ internal sealed class OnScreenControls
             LetGo(control, completed: false);
             return;
         }
-        if (!control.HeldByShortcut && hears && shortcut.Down(input))
+        if (!control.HeldByShortcut && hears && shortcut.Down(input) && Reachable(behaviour))
         {
             control.HeldByShortcut = true;
             Deliver(control, static c => c.ShortcutDown());
@@ -85,6 +85,9 @@ internal sealed class OnScreenControls
         control.HeldByShortcut = false;
         Deliver(control, completed ? static c => c.ShortcutUp(true) : static c => c.ShortcutUp(false));
     }
+
+    // A panel over the control (a pause panel) keeps its shortcut from pressing it, as it keeps the pointer off.
+    private static bool Reachable(Behaviour control) => PointerEventSystem.Current is not { } pointer || pointer.Reaches(control);
 
     private static bool InLoadedScene(Behaviour control) => control.SceneObject.Scene is { IsLoaded: true };
 

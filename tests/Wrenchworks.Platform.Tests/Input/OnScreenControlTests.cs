@@ -133,6 +133,29 @@ public sealed class OnScreenControlTests : IDisposable
         Assert.Equal(new[] { "down", "up", "Work" }, calls);
     }
 
+    [Fact]
+    public void A_panel_over_a_button_keeps_its_shortcut_off_it_as_it_keeps_the_pointer_off()
+    {
+        var (button, clicks) = UiRig.MakeButton("Work", _rig.Canvas.Transform, new Rect(500, 300, 200, 80));
+        button.Shortcut = new ControlShortcut(Key.E);
+        var pause = UiRig.MakeCanvas("Pause", 100);
+        var panel = UiRig.MakeWidget("Pause Panel", pause.Transform, new Rect(0, 0, 1280, 720));
+
+        Tap(Key.E);
+        Assert.Empty(clicks);
+        panel.SetActive(false);
+        Tap(Key.E);
+        Assert.Equal(new[] { "Work" }, clicks);
+    }
+
+    private void Tap(Key key)
+    {
+        Source.SetKey(key, true);
+        Frame();
+        Source.SetKey(key, false);
+        Frame();
+    }
+
     public enum MidPress { Locked, SwitchedOff, Faded }
 
     [Theory]
