@@ -170,11 +170,11 @@ public sealed class SceneDirector
 
     private void Unload(Scene scene)
     {
-        // Every hook of the scene runs before any of its objects reads as absent.
-        var roots = scene.Roots.ToArray();
-        foreach (var root in roots) root.RunDestroyHooks();
-        foreach (var root in roots) root.Remove();
+        // No longer live first, so that a hook switching on objects of the scene (or making new ones in it)
+        // brings nothing back to life; every hook of the scene runs before any of its objects reads as absent.
         scene.IsLive = false;
+        foreach (var root in scene.Roots.ToArray()) root.RunDestroyHooks();
+        foreach (var root in scene.Roots.ToArray()) root.Remove();
         scene.IsLoaded = false;
         _runtime.NotifySceneUnloaded(scene);
     }
