@@ -9,7 +9,8 @@ namespace Wrenchworks.Desktop;
 
 /// <summary>
 /// Draws the retained widgets of every live canvas, in canvas order, parents before children; a button's key and
-/// gamepad shortcut hangs as a small keycap on its top left corner, over the canvas's widgets.
+/// gamepad shortcut hangs as a small keycap on its top left corner, over the canvas's widgets; the navigation
+/// displays that belong to a canvas come last in it.
 /// </summary>
 internal sealed class WidgetPainter
 {
@@ -24,12 +25,14 @@ internal sealed class WidgetPainter
     private readonly Runtime _runtime;
     private readonly TextPainter _text;
     private readonly TextureCache _textures;
+    private readonly NavigationPainter _navigation;
     private readonly List<Graphic> _graphics = new();
     private readonly List<Slider> _sliders = new();
     private readonly List<(Rect Face, string Label, float Alpha)> _shortcuts = new();
 
-    public WidgetPainter(Runtime runtime, TextPainter text, TextureCache textures)
+    public WidgetPainter(Runtime runtime, TextPainter text, TextureCache textures, NavigationPainter navigation)
     {
+        _navigation = navigation;
         _runtime = runtime;
         _text = text;
         _textures = textures;
@@ -53,6 +56,7 @@ internal sealed class WidgetPainter
             foreach (var graphic in _graphics) DrawGraphic(graphic, scale);
             foreach (var slider in _sliders) DrawHandle(slider);
             foreach (var shortcut in _shortcuts) DrawKeycap(shortcut.Face, shortcut.Label, shortcut.Alpha, scale);
+            _navigation.Draw(canvas);
         }
     }
 
