@@ -36,6 +36,7 @@ public sealed class ProvingGroundTests : IDisposable
         Assert.Equal(2, rendering.Cameras.Count);
         Assert.Contains(rendering.Cameras, c => c.PictureInPicture is not null);
         Assert.NotEmpty(rendering.SpriteRenderers);
+        Assert.Contains(rendering.MeshRenderers, r => r.Mesh!.SubMeshCount > 1 && r.DrawMaterialFor(0) != r.DrawMaterialFor(1));
         Assert.Contains(rendering.ParticleEmitters, e => e.ParticleCount > 0);
         Assert.Equal(3, _runtime.GetSystem<NavigationSystem>()!.Markers.Count);
         Assert.NotEmpty(_runtime.GetSystem<GuiSystem>()!.Commands);
