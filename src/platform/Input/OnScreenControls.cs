@@ -47,12 +47,15 @@ internal sealed class OnScreenControls
     public void FollowShortcuts(InputSystem input)
     {
         for (var i = 0; i < _controls.Count; i++)
-            if (_controls[i] is IShortcutControl control and Behaviour { IsDestroyed: false } behaviour && InLoadedScene(behaviour))
-                Follow(control, behaviour, Hears(behaviour), input);
+        {
+            if (_controls[i] is not IShortcutControl control || (control.Shortcut is null && !control.HeldByShortcut)) continue;
+            var behaviour = _controls[i];
+            if (!behaviour.IsDestroyed && InLoadedScene(behaviour)) Follow(control, behaviour, Hears(behaviour), input);
+        }
     }
 
     /// <summary>Whether the player could touch the control now.</summary>
-    internal static bool Hears(Behaviour control)
+    private static bool Hears(Behaviour control)
     {
         if (!control.IsActiveAndEnabled || control is Selectable { Interactable: false }) return false;
         var group = GroupState.At(control.Transform);

@@ -179,22 +179,22 @@ public sealed class OnScreenControlTests : IDisposable
             }
         }
 
-        Source.SetKey(Key.E, true);
-        Frame();
-        Listen(false);
-        Frame();
-        Source.SetKey(Key.E, false);
-        Frame();
+        HoldChangingMidway(Key.E, () => Listen(false));
         Assert.Equal(expected, calls);
 
         // Pressed while it cannot listen, then let go after it can: nothing.
-        Source.SetKey(Key.E, true);
-        Frame();
-        Listen(true);
-        Frame();
-        Source.SetKey(Key.E, false);
-        Frame();
+        HoldChangingMidway(Key.E, () => Listen(true));
         Assert.Equal(expected, calls);
+    }
+
+    private void HoldChangingMidway(Key key, Action change)
+    {
+        Source.SetKey(key, true);
+        Frame();
+        change();
+        Frame();
+        Source.SetKey(key, false);
+        Frame();
     }
 
     [Theory]
