@@ -146,7 +146,7 @@ public sealed class ProvingGroundTests : IDisposable
         Tap(() => Keys.SetGamepadButton(GamepadButton.X, true), () => Keys.SetGamepadButton(GamepadButton.X, false));
         Assert.Equal(2, counter.Clicks);
 
-        // The pause panel's group is not over the counter, but time stands still and Esc is the only way on.
+        // The pause panel lies over the counter: as it keeps the pointer off, it keeps the shortcut off.
         Tap(() => Keys.SetKey(Key.Escape, true), () => Keys.SetKey(Key.Escape, false));
         Tap(() => Keys.SetKey(Key.E, true), () => Keys.SetKey(Key.E, false));
         Assert.Equal(2, counter.Clicks);

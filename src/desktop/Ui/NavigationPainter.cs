@@ -45,7 +45,7 @@ internal sealed class NavigationPainter
         if (_runtime.GetSystem<NavigationSystem>() is not { Layers.Count: > 0 } navigation) return;
         var layer = navigation.Layers[0];
         var own = layer.Canvas;
-        if (own is null ? canvas is not null : !ReferenceEquals(own, canvas)) return;
+        if (own == null ? canvas is not null : !ReferenceEquals(own, canvas)) return;
         _alpha = layer.DisplayAlpha;
         if (_alpha <= 0f) return;
         _panel = Faded(Panel);

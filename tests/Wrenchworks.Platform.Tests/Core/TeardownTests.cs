@@ -58,6 +58,7 @@ public sealed class TeardownTests : IDisposable
         var rendering = runtime.GetSystem<RenderingSystem>()!;
         Assert.Empty(rendering.MeshRenderers);
         Assert.Empty(rendering.Cameras);
+        // "is null", not "== null": a destroyed camera compares equal to null too.
         Assert.True(Camera.Main is null);
     }
 
