@@ -335,7 +335,7 @@ internal sealed class PhysicsWorld : IDisposable
 
     private void Detach(Collider c, bool forgetOverlaps)
     {
-        if (forgetOverlaps) _triggers.Forget(c, _events);
+        if (forgetOverlaps) _triggers.Forget(c);
         if (c.Body is not { } body) return;
         if (c is WheelCollider wheel) body.Wheels.Remove(wheel);
         else DetachShapes(c, body);

@@ -6,7 +6,8 @@ namespace Wrenchworks.Platform;
 
 /// <summary>
 /// Finds which colliders overlap each trigger after every step, by its own overlap tests so that sleeping
-/// bodies stay inside, and turns changes into enter and leave events (each once per overlap).
+/// bodies stay inside, and turns changes into enter and leave events (each once per overlap). A collider or
+/// volume switched off inside raises no leave; switched on again still inside, it enters again.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -31,17 +32,16 @@ internal sealed class TriggerTracker
         _triggers.Remove(c);
     }
 
-    /// <summary>Ends every overlap of a collider that stops taking part.</summary>
-    public void Forget(Collider c, PhysicsEventQueue events)
+    /// <summary>
+    /// Drops every overlap of a collider that stops taking part (switched off, destroyed), without a leave:
+    /// a hidden player is still standing in the volume, and comes back on to enter it again.
+    /// </summary>
+    public void Forget(Collider c)
     {
         _ended.Clear();
         foreach (var pair in _previous)
             if (ReferenceEquals(pair.Item1, c) || ReferenceEquals(pair.Item2, c)) _ended.Add(pair);
-        foreach (var pair in _ended)
-        {
-            _previous.Remove(pair);
-            events.Enqueue(PhysicsEvent.Between(PhysicsEventKind.TriggerExit, pair.Item1, pair.Item2));
-        }
+        foreach (var pair in _ended) _previous.Remove(pair);
         _ended.Clear();
     }
 
