@@ -49,8 +49,36 @@ internal static class Wiring
         if (button != null) button.onClick.RemoveAllListeners();
     }
 
-    public static void SetActive(Button? button, bool active)
+    public static void SetActive(Behaviour? behaviour, bool active)
     {
-        if (button != null) button.SceneObject.SetActive(active);
+        if (behaviour != null) behaviour.SceneObject.SetActive(active);
+    }
+
+    /// <summary>The mechanic the player walks, from the gameplay controller; null without one.</summary>
+    public static SceneObject? Player => GameController.instance == null ? null : GameController.instance.Player;
+
+    /// <summary>The mechanic's animator, on the player object or below it.</summary>
+    public static Animator? PlayerAnimator
+    {
+        get
+        {
+            var player = Player;
+            return player == null ? null : player.GetComponentInChildren<Animator>(includeInactive: true);
+        }
+    }
+
+    public static void SetLayerWeight(Animator? animator, int layer, float weight)
+    {
+        if (animator != null) animator.SetLayerWeight(layer, weight);
+    }
+
+    public static void SetBool(Animator? animator, string parameter, bool value)
+    {
+        if (animator != null) animator.SetBool(parameter, value);
+    }
+
+    public static void SetBool(SceneObject? owner, string parameter, bool value)
+    {
+        if (owner != null) SetBool(owner.GetComponent<Animator>(), parameter, value);
     }
 }

@@ -18,11 +18,14 @@ internal sealed class GamePlayFixture
 
     public int JobCount { get; init; } = 4;
 
+    /// <summary>Whether jobs note their start; tests of tasks keep the list to what the task does.</summary>
+    public bool NotesJobStarts { get; init; } = true;
+
     /// <summary>Seconds of the job timer per job; none means the scene has no timer.</summary>
     public float[]? LevelTimes { get; init; }
 
-    /// <summary>More objects for the scene, built after the rest.</summary>
-    public Action<Scene>? Extra { get; init; }
+    /// <summary>More objects for the scene, built after the rest; they may note calls in the log they are given.</summary>
+    public Action<CallLog>? Extra { get; init; }
 
     public IEnumerable<SceneDefinition> BuildList =>
     [
@@ -45,13 +48,13 @@ internal sealed class GamePlayFixture
         new SceneObject("Save").AddComponent<SaveManager>();
         BuildJobs(log, controller);
         if (LevelTimes is not null) BuildTimer();
-        Extra?.Invoke(scene);
+        Extra?.Invoke(log);
     }
 
     private static GameController BuildController()
     {
         var controller = new SceneObject("Game Controller").AddComponent<GameController>();
-        controller.Player = new SceneObject("Player") { Tag = "Player" };
+        controller.Player = Workshop.Mechanic();
         controller.PlayerHands = new SceneObject("Hands", controller.Player.Transform);
         controller.PlayerCamera = new SceneObject("Player Camera");
         controller.Controls = Group("Controls");
@@ -64,7 +67,7 @@ internal sealed class GamePlayFixture
         controller.LoadingPanel = new SceneObject("Loading Panel", active: false);
         controller.sliderBar = new SceneObject("Loading Bar", controller.LoadingPanel.Transform).AddComponent<Slider>();
         controller.skipLevelButton = new SceneObject("Skip Level Button");
-        controller.ActionBtnMain = new SceneObject("Action Button", active: false).AddComponent<Button>();
+        controller.ActionBtnMain = Workshop.Button("Action Button", Workshop.Canvas("HUD"), 0);
         controller.CashText = new SceneObject("Cash").AddComponent<TextLabel>();
         controller.CarPrice = new SceneObject("Car Price").AddComponent<TextLabel>();
         controller.BG_Sound = Synth.Tone("Music", 220f, 1f);
@@ -82,7 +85,7 @@ internal sealed class GamePlayFixture
         {
             var job = new SceneObject($"Job {j}", manager.Activities.Transform).AddComponent<Activity>();
             job.OnInitDelayTimer = JobStartDelay;
-            job.OnInit.Add(log, nameof(CallLog.Note), $"start {j}");
+            if (NotesJobStarts) job.OnInit.Add(log, nameof(CallLog.Note), $"start {j}");
             job.OnComplete.Add(log, nameof(CallLog.Note), $"won {j}");
             job.OnFailed.Add(controller, nameof(GameController.ActivityFailed));
         }

@@ -1,0 +1,19 @@
+using System.Collections;
+
+namespace Wrenchworks.Game.Jobs.Tasks;
+
+/// <summary>A carry-and-place spot whose press plays a timed move on the spot itself; each variant gives its steps.</summary>
+public abstract class TimedTyrePlacer : TyrePlacer
+{
+    /// <summary>Whether the spot swaps its lying and carried objects before anything else.</summary>
+    protected virtual bool Exchanges => false;
+
+    public override void PlaceTyre()
+    {
+        if (Exchanges) Exchange();
+        StartSequence(Move(), GetType().Name);
+    }
+
+    /// <summary>The steps of the move, with their waits.</summary>
+    protected abstract IEnumerator Move();
+}
