@@ -37,7 +37,9 @@ internal sealed class GamePlayFixture
 
     public static Activity Job(int index) => ActivityManager.Instance!.Activity[index]!.GetComponent<Activity>()!;
 
-    public static SceneObject Panel(string name) => SceneObject.Find(name)!;
+    /// <summary>Job <paramref name="index"/> of the scene being built, for <see cref="Extra"/>.</summary>
+    public static SceneObject JobBeingBuilt(CallLog log, int index)
+        => log.SceneObject.Scene!.Roots.First(r => r.Name == "Jobs").Transform.GetChild(index)!.SceneObject;
 
     private void Build(Scene scene)
     {
