@@ -109,7 +109,11 @@ internal static class ProvingGroundLooks
     /// <summary>A navigation layer seen from the main camera around the cart, with markers on a few objects.</summary>
     public static void BuildNavigation(Camera camera, Transform cart, params (Transform Target, string Label, Color Colour)[] marked)
     {
-        var layer = new SceneObject("Navigation").AddComponent<NavigationLayer>();
+        // The displays belong to a canvas of their own, under the panels, so a canvas group can fade them.
+        var canvas = new SceneObject("Navigation Canvas");
+        canvas.AddComponent<Canvas>().SortOrder = -1;
+        canvas.AddComponent<CanvasGroup>();
+        var layer = new SceneObject("Navigation", canvas.Transform).AddComponent<NavigationLayer>();
         layer.ReferenceCamera = camera;
         layer.ReferenceTransform = cart;
         layer.RadarRange = 30f;
