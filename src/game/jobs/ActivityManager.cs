@@ -37,12 +37,13 @@ public sealed class ActivityManager : Behaviour
     {
         foreach (var job in Activity) Wiring.SetActive(job, false);
         var index = CurrentActivity;
-        if (index < 0 || index >= Activity.Length || Activity[index] == null)
+        var job = index >= 0 && index < Activity.Length ? Activity[index] : null;
+        if (job == null)
         {
             Log.Warning($"ActivityManager: there is no job {index} among {Activity.Length}; no job is active");
             return;
         }
-        Activity[index]!.SetActive(true);
+        job.SetActive(true);
     }
 
     /// <summary>Builds the job list from the children of <see cref="Activities"/>, in child order.</summary>

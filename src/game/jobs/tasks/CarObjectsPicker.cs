@@ -10,11 +10,8 @@ public sealed class CarObjectsPicker : ObjectMover
 
     protected override IEnumerator Move()
     {
-        ColliderOff();
         PlayerHands = Hands;
-        Wiring.SetActive(EndingPoint, true);
-        Face(Tyre);
-        ButtonOff();
+        BeginAt(Tyre);
         SetLayer(PickLayer, 1f);
         SetFrozen(true);
         SetFlag(PickParameter, true);

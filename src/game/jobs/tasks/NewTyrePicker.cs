@@ -12,12 +12,7 @@ public sealed class NewTyrePicker : TimedTyrePlacer
 
     protected override IEnumerator Move()
     {
-        ColliderOff();
-        ButtonOff();
-        SetLayer(LiftLayer, 1f);
-        SetFlag(LiftParameter, true);
-        Face(PlayerTyre);
-        SetControls(false);
+        BeginMove(LiftLayer, LiftParameter, PlayerTyre);
         yield return new WaitForSeconds(MoveSeconds);
         SetControls(true);
         TaskInstallationEvent.Invoke();

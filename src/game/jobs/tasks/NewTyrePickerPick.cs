@@ -13,12 +13,7 @@ public sealed class NewTyrePickerPick : TimedTyrePlacer
 
     protected override IEnumerator Move()
     {
-        ColliderOff();
-        ButtonOff();
-        SetLayer(PickLayer, 1f);
-        SetFlag(PickParameter, true);
-        Face(PlayerTyre);
-        SetControls(false);
+        BeginMove(PickLayer, PickParameter, PlayerTyre);
         yield return new WaitForSeconds(ReachSeconds);
         TaskInstallationEvent.Invoke();
         Wiring.SetActive(PlayerTyre, false);

@@ -17,12 +17,7 @@ public class NewTyrePlacer : TimedTyrePlacer
     protected override IEnumerator Move()
     {
         var (layer, flag) = Motion;
-        if (DisablesVolume) ColliderOff();
-        ButtonOff();
-        SetLayer(layer, 1f);
-        SetFlag(flag, true);
-        Face(Tyre);
-        SetControls(false);
+        BeginMove(layer, flag, Tyre, DisablesVolume);
         yield return new WaitForSeconds(MoveSeconds);
         SetControls(true);
         SetLayer(layer, 0f);

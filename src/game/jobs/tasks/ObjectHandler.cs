@@ -1,3 +1,5 @@
+using Wrenchworks.Platform;
+
 namespace Wrenchworks.Game.Jobs.Tasks;
 
 /// <summary>A timed spot that scene calls can also start through <see cref="TaskEvent"/>.</summary>
@@ -10,4 +12,15 @@ public abstract class ObjectHandler : TimedTyrePlacer
 
     /// <summary>Plays the same move as a press; <paramref name="t"/> changes nothing.</summary>
     public void TaskEvent(float t) => PlaceTyre();
+
+    /// <summary>The first steps of every such move: the volume and the button go, the ending point shows, the mechanic faces <paramref name="faced"/>.</summary>
+    protected void BeginAt(Transform? faced)
+    {
+        ColliderOff();
+        Wiring.SetActive(EndingPoint, true);
+        Face(faced);
+        ButtonOff();
+    }
+
+    protected void BeginAt(SceneObject? faced) => BeginAt(faced == null ? null : faced.Transform);
 }

@@ -8,10 +8,7 @@ public sealed class ObjectPicker : ObjectHandler
 {
     protected override IEnumerator Move()
     {
-        ColliderOff();
-        Wiring.SetActive(EndingPoint, true);
-        Face(Tyre);
-        ButtonOff();
+        BeginAt(Tyre);
         SetLayer(PickLayer, 1f);
         SetFlag(PickParameter, true);
         SetFrozen(true);

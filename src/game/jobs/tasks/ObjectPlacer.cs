@@ -8,10 +8,7 @@ public sealed class ObjectPlacer : ObjectHandler
 {
     protected override IEnumerator Move()
     {
-        ColliderOff();
-        Wiring.SetActive(EndingPoint, true);
-        Face(Tyre);
-        ButtonOff();
+        BeginAt(Tyre);
         SetLayer(PickLayer, 1f);
         SetFrozen(true);
         SetFlag(PickParameter, true);

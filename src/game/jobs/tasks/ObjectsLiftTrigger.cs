@@ -10,10 +10,7 @@ public sealed class ObjectsLiftTrigger : ObjectMover
 
     protected override IEnumerator Move()
     {
-        ColliderOff();
-        Wiring.SetActive(EndingPoint, true);
-        Face(Tyre);
-        ButtonOff();
+        BeginAt(Tyre);
         SetLayer(LiftLayer, 1f);
         SetFrozen(true);
         SetFlag(LiftParameter, true);

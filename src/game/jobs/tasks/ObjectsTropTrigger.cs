@@ -12,12 +12,9 @@ public sealed class ObjectsTropTrigger : ObjectMover
 
     protected override IEnumerator Move()
     {
-        ColliderOff();
         PlayerHands = Hands;
         if (PlayerHands != null && PlayerHands.Transform.ChildCount > 0) Tyre = PlayerHands.Transform.GetChild(0)!.SceneObject;
-        Wiring.SetActive(EndingPoint, true);
-        Face(PlacementPosition);
-        ButtonOff();
+        BeginAt(PlacementPosition);
         SetLayer(LiftLayer, 1f);
         SetControls(false);
         SetFrozen(true);

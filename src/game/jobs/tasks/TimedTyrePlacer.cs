@@ -1,4 +1,5 @@
 using System.Collections;
+using Wrenchworks.Platform;
 
 namespace Wrenchworks.Game.Jobs.Tasks;
 
@@ -16,4 +17,15 @@ public abstract class TimedTyrePlacer : TyrePlacer
 
     /// <summary>The steps of the move, with their waits.</summary>
     protected abstract IEnumerator Move();
+
+    /// <summary>The usual first steps: the button goes, the mechanic plays the move facing <paramref name="faced"/>, the controls go.</summary>
+    protected void BeginMove(int layer, string flag, SceneObject? faced, bool disablesVolume = true)
+    {
+        if (disablesVolume) ColliderOff();
+        ButtonOff();
+        SetLayer(layer, 1f);
+        SetFlag(flag, true);
+        Face(faced);
+        SetControls(false);
+    }
 }
