@@ -35,7 +35,7 @@ public sealed class ActivityManager : Behaviour
     /// <summary>Every job off, then the stored one on; an index outside the list leaves no job active.</summary>
     public void NextActivity()
     {
-        foreach (var job in Activity) Wiring.SetActive(job, false);
+        foreach (var each in Activity) Wiring.SetActive(each, false);
         var index = CurrentActivity;
         var job = index >= 0 && index < Activity.Length ? Activity[index] : null;
         if (job == null)
