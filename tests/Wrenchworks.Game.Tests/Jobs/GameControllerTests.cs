@@ -50,6 +50,20 @@ public sealed class GameControllerTests
         Assert.Empty(scene.Calls);
     }
 
+    [Fact]
+    public void The_job_manager_advances_the_stored_job_without_bounds_or_sets_it()
+    {
+        var (game, _) = Start(activity: 3);
+        using var __ = game;
+        game.Runtime.RunFrames(1);
+        var manager = ActivityManager.Instance!;
+
+        manager.NexActivityUnlock();
+        Assert.Equal(4, game.Preferences.GetInt("Activity"));
+        manager.NexActivityUnlock(1);
+        Assert.Equal(1, game.Preferences.GetInt("Activity"));
+    }
+
     [Theory]
     [InlineData(3, 3, 4)]   // the highest unlocked job unlocks the next
     [InlineData(2, 3, 3)]   // a replay unlocks nothing
