@@ -62,7 +62,7 @@ public sealed class DialogueManager : Behaviour
     }
 
     /// <summary>Opens or closes the panel through its animator.</summary>
-    public void SetPanelOpen(bool open)
+    internal void SetPanelOpen(bool open)
     {
         if (DialoguePanel == null) return;
         var animator = DialoguePanel.GetComponent<Animator>();

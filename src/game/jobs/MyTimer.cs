@@ -27,9 +27,6 @@ public sealed class MyTimer : Behaviour
     private int _shownMinutes = -1;
     private int _shownSeconds = -1;
 
-    /// <summary>Seconds left.</summary>
-    public float TimeLeft => textCount;
-
     protected override void Awake() => instance = this;
 
     protected override void OnEnable()
