@@ -5,7 +5,11 @@ using GameButton = Wrenchworks.Platform.GamepadButton;
 
 namespace Wrenchworks.Desktop;
 
-/// <summary>Writes raylib's keyboard, mouse and first gamepad into the runtime's input source each frame.</summary>
+/// <summary>
+/// Writes raylib's keyboard, mouse and first gamepad into the runtime's input source each frame. Keys and
+/// pointer buttons go through an <see cref="InputFeed"/>, so a press that starts and ends between two frames
+/// still shows for one frame.
+/// </summary>
 internal sealed class InputFeeder
 {
     private const int Gamepad = 0;
@@ -21,10 +25,18 @@ internal sealed class InputFeeder
         (GameButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft), (GameButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     ];
 
+    private static readonly (int Button, MouseButton Raylib)[] PointerButtons =
+        [(0, MouseButton.Left), (1, MouseButton.Right), (2, MouseButton.Middle)];
+
     private readonly Runtime _runtime;
+    private readonly InputFeed _feed = new();
+    private readonly bool[] _pressedSinceLastFrame = new bool[Enum.GetValues<Key>().Length];
     private bool _hadFocus = true;
 
     public InputFeeder(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Whether this frame's input has a press of the key (F11, F12: the host's own keys).</summary>
+    public bool PressedThisFrame(Key key) => _feed.PressedThisFrame(key);
 
     public void Feed()
     {
@@ -34,22 +46,45 @@ internal sealed class InputFeeder
         var focused = Raylib.IsWindowFocused();
         if (!focused)
         {
-            if (_hadFocus) source.ReleaseAll();
+            if (_hadFocus)
+            {
+                _feed.Clear();
+                source.ReleaseAll();
+            }
             _hadFocus = false;
             return;
         }
         _hadFocus = true;
-        foreach (var (key, raylibKey) in KeyboardMap.Pairs) source.SetKey(key, Raylib.IsKeyDown(raylibKey));
-        FeedMouse(source);
+        QueueKeys();
+        QueueMouse(source);
+        _feed.Deliver(source);
         FeedGamepad(source);
     }
 
-    private static void FeedMouse(InputSource source)
+    /// <summary>
+    /// raylib keeps the keys pressed since the last frame in a queue even when they are up again by now; a key in it
+    /// that is already down in the feed was let go and pressed again in between.
+    /// </summary>
+    private void QueueKeys()
+    {
+        Array.Clear(_pressedSinceLastFrame);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            _pressedSinceLastFrame[(int)KeyboardMap.GameKey(code)] = true;
+        foreach (var (key, raylibKey) in KeyboardMap.Pairs)
+        {
+            if (_pressedSinceLastFrame[(int)key])
+            {
+                _feed.Change(key, false);
+                _feed.Change(key, true);
+            }
+            _feed.Change(key, Raylib.IsKeyDown(raylibKey));
+        }
+    }
+
+    private void QueueMouse(InputSource source)
     {
         source.SetPointerPositionFromTop(Raylib.GetMousePosition());
-        source.SetPointerButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        source.SetPointerButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        source.SetPointerButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        foreach (var (button, raylib) in PointerButtons) _feed.Change(Key.Mouse0 + button, Raylib.IsMouseButtonDown(raylib));
         source.AddScroll(Raylib.GetMouseWheelMove());
     }
 

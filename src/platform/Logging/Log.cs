@@ -13,12 +13,16 @@ public static class Log
     private static LogEntry? _last;
     private static int _repeats;
     private static int _errorCount;
+    private static int _warningCount;
 
     /// <summary>Whether lines go to standard output (hosts turn it off for quiet runs).</summary>
     public static bool WriteToConsole { get; set; } = true;
 
     /// <summary>Errors logged since the process started.</summary>
     public static int ErrorCount => Volatile.Read(ref _errorCount);
+
+    /// <summary>Warnings logged since the process started.</summary>
+    public static int WarningCount => Volatile.Read(ref _warningCount);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -74,6 +78,7 @@ public static class Log
     {
         var entry = new LogEntry(level, message);
         if (level == LogLevel.Error) Interlocked.Increment(ref _errorCount);
+        else if (level == LogLevel.Warning) Interlocked.Increment(ref _warningCount);
         lock (Gate)
         {
             foreach (var capture in Captures) capture.Add(entry);
