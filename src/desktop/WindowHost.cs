@@ -58,7 +58,7 @@ internal sealed class WindowHost
 
     private bool OpenWindow()
     {
-        if (!HasDisplay()) return false;
+        if (!DisplayProbe.CanOpenDisplay()) return false;
         Raylib.SetTraceLogLevel(RaylibLogLevel);
         var flags = ConfigFlags.ResizableWindow;
         if (!TakesScreenshot && Profile is null) flags |= ConfigFlags.VSyncHint;
@@ -86,12 +86,6 @@ internal sealed class WindowHost
         Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.ToggleFullscreen();
     }
-
-    /// <summary>raylib crashes rather than failing when there is no display to connect to, so look first.</summary>
-    private static bool HasDisplay()
-        => !OperatingSystem.IsLinux()
-           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>F11 and F12 are read from the frame's fed input (so a quick tap counts) and act on the next frame.</summary>
     private int RunInteractive()
