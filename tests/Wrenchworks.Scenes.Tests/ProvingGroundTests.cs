@@ -131,6 +131,50 @@ public sealed class ProvingGroundTests : IDisposable
         Assert.Equal(1, gui.Presses);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_surface_grid_sets_the_tyre_grip_of_every_wheel_of_the_cart(int surface)
+    {
+        var cells = new[] { 67f, 144f, 221f };
+        var body = SceneObject.Find("Test Cart")!.GetComponent<RigidBody>()!;
+        _runtime.RunFrames(2);
+        Click(new Vector2(cells[(surface + 1) % 3], 102f));
+        Click(new Vector2(cells[surface], 102f));
+
+        Assert.Equal(surface, SceneObject.FindFirst<ProvingGroundGui>()!.Surface);
+        Assert.All(body.GetComponentsInChildren<WheelCollider>(), w =>
+            Assert.Equal((ProvingGroundGui.SurfaceGrip[surface], ProvingGroundGui.SurfaceGrip[surface]), (w.ForwardFriction.Stiffness, w.SidewaysFriction.Stiffness)));
+    }
+
+    [Fact]
+    public void On_ice_the_cart_brakes_over_a_longer_way_than_on_the_road()
+    {
+        var onRoad = BrakingDistance();
+        Click(new Vector2(221f, 102f));
+        SceneObject.FindFirst<ProvingGroundGui>()!.Cart!.Velocity = Vector3.Zero;
+        Keys.SetKey(Key.R, true);
+        _runtime.RunFrames(2);
+        Keys.SetKey(Key.R, false);
+        var onIce = BrakingDistance();
+
+        Assert.True(onIce > onRoad * 1.5f, $"braking took {onRoad:0.00} m on the road and {onIce:0.00} m on ice");
+    }
+
+    /// <summary>Drives forward from rest with the cart's velocity set, then brakes; the way it took to stop.</summary>
+    private float BrakingDistance()
+    {
+        _runtime.RunSeconds(1f);
+        var body = SceneObject.Find("Test Cart")!.GetComponent<RigidBody>()!;
+        body.Velocity = new Vector3(0f, 0f, 8f);
+        var start = Cart.Position;
+        Keys.SetKey(Key.Space, true);
+        _runtime.RunSeconds(4f);
+        Keys.SetKey(Key.Space, false);
+        return Vector3.Distance(start, Cart.Position);
+    }
+
     private void Click(Vector2 fromTop)
     {
         Keys.SetPointerPositionFromTop(fromTop);
