@@ -98,6 +98,7 @@ internal sealed class HostDrawing : IDisposable
     public void Dispose()
     {
         _runtime.Rendering -= DrawScene;
+        _input.Dispose();
         _audio.Dispose();
         _scene.Dispose();
         _meshes.Dispose();

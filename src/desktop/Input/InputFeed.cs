@@ -24,6 +24,13 @@ internal sealed class InputFeed
         _pending.Add((key, down));
     }
 
+    /// <summary>A press heard since the last frame whatever the state is now: a key already down was let go in between.</summary>
+    public void Press(Key key)
+    {
+        Change(key, false);
+        Change(key, true);
+    }
+
     /// <summary>Whether the key is down once every queued change has been handed on.</summary>
     public bool IsDown(Key key) => (uint)key < (uint)KeyCount && _queued[(int)key];
 

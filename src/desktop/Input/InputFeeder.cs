@@ -10,7 +10,7 @@ namespace Wrenchworks.Desktop;
 /// pointer buttons go through an <see cref="InputFeed"/>, so a press that starts and ends between two frames
 /// still shows for one frame.
 /// </summary>
-internal sealed class InputFeeder
+internal sealed class InputFeeder : IDisposable
 {
     private const int Gamepad = 0;
 
@@ -30,6 +30,8 @@ internal sealed class InputFeeder
 
     private readonly Runtime _runtime;
     private readonly InputFeed _feed = new();
+    private readonly PointerPressListener _listener = new();
+    private readonly MissedPresses _missed = new(InputSource.PointerButtonCount);
     private readonly bool[] _pressedSinceLastFrame = new bool[Enum.GetValues<Key>().Length];
     private bool _hadFocus = true;
 
@@ -37,6 +39,8 @@ internal sealed class InputFeeder
 
     /// <summary>Whether this frame's input has a press of the key (F11, F12: the host's own keys).</summary>
     public bool PressedThisFrame(Key key) => _feed.PressedThisFrame(key);
+
+    public void Dispose() => _listener.Dispose();
 
     public void Feed()
     {
@@ -61,10 +65,7 @@ internal sealed class InputFeeder
         FeedGamepad(source);
     }
 
-    /// <summary>
-    /// raylib keeps the keys pressed since the last frame in a queue even when they are up again by now; a key in it
-    /// that is already down in the feed was let go and pressed again in between.
-    /// </summary>
+    /// <summary>raylib keeps the keys pressed since the last frame in a queue even when they are up again by now.</summary>
     private void QueueKeys()
     {
         Array.Clear(_pressedSinceLastFrame);
@@ -72,19 +73,24 @@ internal sealed class InputFeeder
             _pressedSinceLastFrame[(int)KeyboardMap.GameKey(code)] = true;
         foreach (var (key, raylibKey) in KeyboardMap.Pairs)
         {
-            if (_pressedSinceLastFrame[(int)key])
-            {
-                _feed.Change(key, false);
-                _feed.Change(key, true);
-            }
+            if (_pressedSinceLastFrame[(int)key]) _feed.Press(key);
             _feed.Change(key, Raylib.IsKeyDown(raylibKey));
         }
     }
 
+    /// <summary>raylib keeps no such queue of pointer presses, so the ones its state missed come from the listener.</summary>
     private void QueueMouse(InputSource source)
     {
         source.SetPointerPositionFromTop(Raylib.GetMousePosition());
-        foreach (var (button, raylib) in PointerButtons) _feed.Change(Key.Mouse0 + button, Raylib.IsMouseButtonDown(raylib));
+        var window = Raylib.GetWindowPosition();
+        _listener.SetWindowArea((int)window.X, (int)window.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach (var (button, raylib) in PointerButtons)
+        {
+            var key = Key.Mouse0 + button;
+            var down = Raylib.IsMouseButtonDown(raylib);
+            for (var missed = _missed.Count(button, down, _listener.TakePresses(button)); missed > 0; missed--) _feed.Press(key);
+            _feed.Change(key, down);
+        }
         source.AddScroll(Raylib.GetMouseWheelMove());
     }
 
