@@ -106,10 +106,10 @@ internal sealed partial class PointerPressListener : IDisposable
     private unsafe int? RawPressedButton(byte* xEvent)
     {
         var cookie = (EventCookie*)xEvent;
-        if (cookie->Type != GenericEvent || cookie->Extension != _extension || XGetEventData(_display, cookie) == 0) return null;
+        if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != _extension || XGetEventData(_display, cookie) == 0) return null;
         try
         {
-            return cookie->EventType == RawButtonPress ? ((RawEvent*)cookie->Data)->Detail : null;
+            return cookie->Header.EventType == RawButtonPress ? ((RawEvent*)cookie->Data)->Detail : null;
         }
         finally
         {
@@ -136,9 +136,9 @@ internal sealed partial class PointerPressListener : IDisposable
         public byte* Bits;
     }
 
-    /// <summary>XGenericEventCookie.</summary>
+    /// <summary>The fields every generic (extension) event starts with.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private unsafe struct EventCookie
+    private struct GenericEventHeader
     {
         public int Type;
         public nuint Serial;
@@ -146,6 +146,13 @@ internal sealed partial class PointerPressListener : IDisposable
         public IntPtr Display;
         public int Extension;
         public int EventType;
+    }
+
+    /// <summary>XGenericEventCookie.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private unsafe struct EventCookie
+    {
+        public GenericEventHeader Header;
         public uint Cookie;
         public void* Data;
     }
@@ -154,12 +161,7 @@ internal sealed partial class PointerPressListener : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public IntPtr Display;
-        public int Extension;
-        public int EventType;
+        public GenericEventHeader Header;
         public nuint Time;
         public int DeviceId;
         public int SourceId;
