@@ -137,11 +137,12 @@ public sealed class ProvingGroundTests : IDisposable
     [InlineData(2)]
     public void The_surface_grid_sets_the_tyre_grip_of_every_wheel_of_the_cart(int surface)
     {
-        var cells = new[] { 67f, 144f, 221f };
         var body = SceneObject.Find("Test Cart")!.GetComponent<RigidBody>()!;
         _runtime.RunFrames(2);
-        Click(new Vector2(cells[(surface + 1) % 3], 102f));
-        Click(new Vector2(cells[surface], 102f));
+
+        // Another surface first, so that the chosen one is a change even for the road.
+        Click(SurfaceCell((surface + 1) % 3));
+        Click(SurfaceCell(surface));
 
         Assert.Equal(surface, SceneObject.FindFirst<ProvingGroundGui>()!.Surface);
         Assert.All(body.GetComponentsInChildren<WheelCollider>(), w =>
@@ -151,9 +152,11 @@ public sealed class ProvingGroundTests : IDisposable
     [Fact]
     public void On_ice_the_cart_brakes_over_a_longer_way_than_on_the_road()
     {
+        // On the road, as the scene starts.
         var onRoad = BrakingDistance();
-        Click(new Vector2(221f, 102f));
-        SceneObject.FindFirst<ProvingGroundGui>()!.Cart!.Velocity = Vector3.Zero;
+
+        // Ice chosen, the cart back on the start line, the same run again.
+        Click(SurfaceCell(2));
         Keys.SetKey(Key.R, true);
         _runtime.RunFrames(2);
         Keys.SetKey(Key.R, false);
@@ -173,6 +176,13 @@ public sealed class ProvingGroundTests : IDisposable
         _runtime.RunSeconds(4f);
         Keys.SetKey(Key.Space, false);
         return Vector3.Distance(start, Cart.Position);
+    }
+
+    private static Vector2 SurfaceCell(int surface)
+    {
+        var grid = ProvingGroundGui.SurfaceGridArea;
+        var cellWidth = grid.Width / ProvingGroundGui.SurfaceGrip.Length;
+        return new Vector2(grid.X + (surface + 0.5f) * cellWidth, grid.Y + grid.Height / 2f);
     }
 
     private void Click(Vector2 fromTop)
