@@ -44,6 +44,7 @@ internal static class DesktopCommandLine
         {
             scene, dataDir, width, height, fullscreen, mute, screenshot, seconds, headless, soak, fps, listScenes,
         };
+        // The root's own action stands for a plain run; --help and --version bring actions of their own.
         root.SetAction(_ => 0);
         var parse = root.Parse(args);
         if (parse.Errors.Count > 0) return new CommandLineRequest(null, parse.Errors[0].Message, parse);

@@ -27,6 +27,8 @@ public sealed class CommandLineTests
         { ["--scene", "Moon Base"], "there is no scene 'Moon Base'; --list-scenes lists them" },
         { ["--bogus"], "Unrecognized command or argument '--bogus'." },
         { ["extra"], "Unrecognized command or argument 'extra'." },
+        { ["--mute", "yes"], "Unrecognized command or argument 'yes'." },
+        { ["--width"], "Required argument missing for option: '--width'." },
     };
 
     [Theory]
