@@ -38,7 +38,7 @@ internal static class DesktopCommandLine
         var headless = new Option<bool>("--headless") { Description = "Run the game loop without a window for --seconds and exit; exit code 1 if an error was logged" };
         var soak = new Option<int?>("--soak") { Description = "With --headless: drive the scene with random keys, sticks, pointer moves, clicks, drags and wheel turns from this seed", HelpName = "SEED", CustomParser = ParseSeed };
         var fps = new Option<bool>("--fps") { Description = "Show frames per second" };
-        var listScenes = new Option<bool>("--list-scenes") { Description = "Print the names of the scenes a player can open, one a line, and exit" };
+        var listScenes = new Option<bool>("--list-scenes") { Description = "Print the names of the scenes, one a line, the benchmark scene marked after a tab, and exit" };
 
         var root = new RootCommand("Wrenchworks, a game about a car mechanic")
         {
