@@ -4,7 +4,7 @@ using Wrenchworks.Platform;
 namespace Wrenchworks.Desktop;
 
 /// <summary>
-/// Seeded random input for a soak: keys held and tapped, stick and trigger deflections, pointer wanders and jumps,
+/// Seeded random input for a soak: keys held and tapped, stick and trigger deflections, gamepad buttons, pointer wanders and jumps,
 /// clicks, drags and wheel turns, written into the input source through the same <see cref="InputFeed"/> the window uses.
 /// </summary>
 internal sealed class SoakInput
@@ -12,6 +12,7 @@ internal sealed class SoakInput
     private const float KeyFlipsPerFrame = 0.15f;
     private const float TapsPerFrame = 0.02f;
     private const float StickMovesPerFrame = 0.03f;
+    private const float GamepadButtonFlipsPerFrame = 0.02f;
     private const float PointerJumpsPerFrame = 0.01f;
     private const float ClicksPerFrame = 0.03f;
     private const float DragsPerFrame = 0.005f;
@@ -20,10 +21,12 @@ internal sealed class SoakInput
 
     private static readonly Key[] Keys = BuildKeys();
     private static readonly GamepadAxis[] Axes = Enum.GetValues<GamepadAxis>();
+    private static readonly GamepadButton[] GamepadButtons = Enum.GetValues<GamepadButton>();
     private static readonly Key[] OtherPointerButtons = [Key.Mouse1, Key.Mouse2];
 
     private readonly Random _random;
     private readonly InputFeed _feed = new();
+    private readonly bool[] _gamepadButtonDown = new bool[GamepadButtons.Length];
     private Vector2 _pointer = new(Screen.Width / 2f, Screen.Height / 2f);
     private Vector2 _dragStep;
     private int _dragFramesLeft;
@@ -35,6 +38,7 @@ internal sealed class SoakInput
     {
         FlipKeys();
         MoveSticks(source);
+        FlipGamepadButton(source);
         MovePointer(source);
         PressPointer();
         if (Chance(WheelTurnsPerFrame)) source.AddScroll(_random.Next(-3, 4));
@@ -56,6 +60,14 @@ internal sealed class SoakInput
         if (!Chance(StickMovesPerFrame)) return;
         var value = Chance(0.3f) ? 0f : (float)(_random.NextDouble() * 2.0 - 1.0);
         source.SetGamepadAxis(Pick(Axes), value);
+    }
+
+    private void FlipGamepadButton(InputSource source)
+    {
+        if (!Chance(GamepadButtonFlipsPerFrame)) return;
+        var index = _random.Next(GamepadButtons.Length);
+        _gamepadButtonDown[index] = !_gamepadButtonDown[index];
+        source.SetGamepadButton(GamepadButtons[index], _gamepadButtonDown[index]);
     }
 
     private void MovePointer(InputSource source)

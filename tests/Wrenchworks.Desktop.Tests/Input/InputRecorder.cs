@@ -16,6 +16,7 @@ public sealed class InputRecorder : Behaviour
     public int PointerMoves { get; private set; }
     public int WheelTurns { get; private set; }
     public int StickFrames { get; private set; }
+    public int GamepadPresses { get; private set; }
     public int MovementAxisFrames { get; private set; }
 
     protected override void Update()
@@ -30,7 +31,9 @@ public sealed class InputRecorder : Behaviour
         _wasDragging = dragging;
         _lastPointer = pointer;
         if (GameInput.ScrollDelta != 0f) WheelTurns++;
-        if (InputSystem.Current!.GamepadAxisValue(GamepadAxis.LeftStickX) != 0f) StickFrames++;
+        var input = InputSystem.Current!;
+        if (input.GamepadAxisValue(GamepadAxis.LeftStickX) != 0f) StickFrames++;
+        if (input.GamepadButtonDown(GamepadButton.A)) GamepadPresses++;
         if (GameInput.GetAxisRaw("Horizontal") != 0f || GameInput.GetAxisRaw("Vertical") != 0f) MovementAxisFrames++;
     }
 }
