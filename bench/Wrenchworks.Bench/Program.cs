@@ -3,6 +3,7 @@ using Wrenchworks.Bench;
 return args.FirstOrDefault() switch
 {
     "frames" => FrameHarness.Run(args[1..]),
+    "soak" => SoakBench.Run(args[1..]),
     _ => RunBenchmarks(args),
 };
 

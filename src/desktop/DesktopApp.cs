@@ -7,16 +7,15 @@ namespace Wrenchworks.Desktop;
 internal static class DesktopApp
 {
     private const float DefaultRunSeconds = 2f;
-    private const int MinimumWindowSide = 64;
 
+    /// <summary>Options that have passed <see cref="CommandLineRules"/>.</summary>
     public static int Run(DesktopOptions options)
     {
         if (options.ListScenes)
         {
-            foreach (var definition in BuildList.Scenes) Console.WriteLine(definition.Name);
+            ListScenes();
             return 0;
         }
-        if (!AreValid(options)) return 2;
         GamePaths.DataDirectoryOverride = options.DataDir;
         Log.OpenFile(GamePaths.LogFile);
         try
@@ -33,31 +32,16 @@ internal static class DesktopApp
     {
         using var runtime = new Runtime(BuildList.Scenes, new FilePreferenceStore(GamePaths.PreferencesFile));
         var startScene = options.Scene ?? BuildList.Scenes[0].Name;
-        if (runtime.Scenes.IndexOf(startScene) < 0)
-        {
-            Log.Error($"Scene {startScene} is not in the build list; the scenes are: {string.Join(", ", BuildList.Scenes.Select(s => s.Name))}");
-            return 1;
-        }
         var seconds = options.Seconds ?? DefaultRunSeconds;
-        if (options.Headless) return HeadlessLoop.Run(runtime, startScene, seconds);
+        if (options.Headless) return HeadlessLoop.Run(runtime, startScene, seconds, options.SoakSeed);
         var host = new WindowHost(runtime, options);
         return host.Run(startScene);
     }
 
-    private static bool AreValid(DesktopOptions options)
+    /// <summary>One name a line; the benchmark's scene is marked after a tab, so scripts can cut it off.</summary>
+    private static void ListScenes()
     {
-        if (options.Seconds is { } s && (!float.IsFinite(s) || s < 0f))
-            return Refuse("--seconds must be a number of seconds, 0 or more");
-        if (options.Width < MinimumWindowSide || options.Height < MinimumWindowSide)
-            return Refuse($"--width and --height must be at least {MinimumWindowSide}");
-        if (options.Headless && options.Screenshot is not null)
-            return Refuse("--screenshot needs a window; leave out --headless");
-        return true;
-    }
-
-    private static bool Refuse(string message)
-    {
-        Console.Error.WriteLine(message);
-        return false;
+        foreach (var definition in BuildList.Scenes)
+            Console.WriteLine(definition.Name == StressScene.Name ? $"{definition.Name}\t(benchmark scene, not part of the game)" : definition.Name);
     }
 }

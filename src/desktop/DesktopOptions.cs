@@ -24,6 +24,9 @@ internal sealed record DesktopOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Seed of the random input that drives a headless run, or null for none.</summary>
+    public int? SoakSeed { get; init; }
+
     public bool ShowFps { get; init; }
 
     public bool ListScenes { get; init; }

@@ -58,7 +58,7 @@ internal sealed class WindowHost
 
     private bool OpenWindow()
     {
-        if (!HasDisplay()) return false;
+        if (!DisplayProbe.CanOpenDisplay()) return false;
         Raylib.SetTraceLogLevel(RaylibLogLevel);
         var flags = ConfigFlags.ResizableWindow;
         if (!TakesScreenshot && Profile is null) flags |= ConfigFlags.VSyncHint;
@@ -87,20 +87,16 @@ internal sealed class WindowHost
         Raylib.ToggleFullscreen();
     }
 
-    /// <summary>raylib crashes rather than failing when there is no display to connect to, so look first.</summary>
-    private static bool HasDisplay()
-        => !OperatingSystem.IsLinux()
-           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
+    /// <summary>F11 and F12 are read from the frame's fed input (so a quick tap counts) and act on the next frame.</summary>
     private int RunInteractive()
     {
+        string? screenshot = null;
         while (!Raylib.WindowShouldClose() && !_drawing!.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-            var screenshot = Raylib.IsKeyPressed(KeyboardKey.F12) ? ScreenCapture.TimestampedPath(GamePaths.ScreenshotsDirectory) : null;
             var deltaTime = IsPausedByFocus() ? 0f : FrameTiming.Clamp(Raylib.GetFrameTime());
             Frame(deltaTime, screenshot);
+            if (_drawing.PressedThisFrame(Key.F11)) ToggleFullscreen();
+            screenshot = _drawing.PressedThisFrame(Key.F12) ? ScreenCapture.TimestampedPath(GamePaths.ScreenshotsDirectory) : null;
         }
         return 0;
     }

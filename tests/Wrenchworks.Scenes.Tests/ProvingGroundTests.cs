@@ -160,6 +160,60 @@ public sealed class ProvingGroundTests : IDisposable
         _runtime.RunFrames(1);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_surface_grid_sets_the_tyre_grip_of_every_wheel_of_the_cart(int surface)
+    {
+        var body = SceneObject.Find("Test Cart")!.GetComponent<RigidBody>()!;
+        _runtime.RunFrames(2);
+
+        // Another surface first, so that the chosen one is a change even for the road.
+        Click(SurfaceCell((surface + 1) % 3));
+        Click(SurfaceCell(surface));
+
+        Assert.Equal(surface, SceneObject.FindFirst<ProvingGroundGui>()!.Surface);
+        Assert.All(body.GetComponentsInChildren<WheelCollider>(), w =>
+            Assert.Equal((ProvingGroundGui.SurfaceGrip[surface], ProvingGroundGui.SurfaceGrip[surface]), (w.ForwardFriction.Stiffness, w.SidewaysFriction.Stiffness)));
+    }
+
+    [Fact]
+    public void On_ice_the_cart_brakes_over_a_longer_way_than_on_the_road()
+    {
+        // On the road, as the scene starts.
+        var onRoad = BrakingDistance();
+
+        // Ice chosen, the cart back on the start line, the same run again.
+        Click(SurfaceCell(2));
+        Keys.SetKey(Key.R, true);
+        _runtime.RunFrames(2);
+        Keys.SetKey(Key.R, false);
+        var onIce = BrakingDistance();
+
+        Assert.True(onIce > onRoad * 1.5f, $"braking took {onRoad:0.00} m on the road and {onIce:0.00} m on ice");
+    }
+
+    /// <summary>Drives forward from rest with the cart's velocity set, then brakes; the way it took to stop.</summary>
+    private float BrakingDistance()
+    {
+        _runtime.RunSeconds(1f);
+        var body = SceneObject.Find("Test Cart")!.GetComponent<RigidBody>()!;
+        body.Velocity = new Vector3(0f, 0f, 8f);
+        var start = Cart.Position;
+        Keys.SetKey(Key.Space, true);
+        _runtime.RunSeconds(4f);
+        Keys.SetKey(Key.Space, false);
+        return Vector3.Distance(start, Cart.Position);
+    }
+
+    private static Vector2 SurfaceCell(int surface)
+    {
+        var grid = ProvingGroundGui.SurfaceGridArea;
+        var cellWidth = grid.Width / ProvingGroundGui.SurfaceGrip.Length;
+        return new Vector2(grid.X + (surface + 0.5f) * cellWidth, grid.Y + grid.Height / 2f);
+    }
+
     private void Click(Vector2 fromTop)
     {
         Keys.SetPointerPositionFromTop(fromTop);

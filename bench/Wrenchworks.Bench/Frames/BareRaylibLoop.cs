@@ -18,12 +18,14 @@ internal static class BareRaylibLoop
 
     private sealed record Group(Raylib_cs.Mesh Mesh, Raylib_cs.Color Colour, Item[] Items, Matrix4x4[] Models);
 
-    public static FrameProfile Run(string scene, int frames, int warmupFrames, bool instanced)
+    /// <summary>The frames' timings, or null when the window could not be opened.</summary>
+    public static FrameProfile? Run(string scene, int frames, int warmupFrames, bool instanced)
     {
         var (meshes, camera, labels) = ReadScene(scene);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, "Wrenchworks bare loop");
+        if (!Raylib.IsWindowReady()) return null;
         try
         {
             return Draw(meshes, camera, labels, frames + warmupFrames, instanced);

@@ -20,16 +20,17 @@ internal static class FrameHarness
         var scene = args.Length > 0 ? args[0] : StressScene.Name;
         var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 300;
         var rounds = args.Length > 2 && int.TryParse(args[2], out var r) ? r : 3;
+        if (!DisplayProbe.CanOpenDisplay()) return NoWindow();
         Log.WriteToConsole = false;
         var engine = new List<FrameProfile>();
         var bare = new List<FrameProfile>();
         var bareInstanced = new List<FrameProfile>();
         for (var round = 0; round < rounds; round++)
         {
-            if (round % 2 == 0) engine.Add(RunEngine(scene, frames));
-            bareInstanced.Add(BareRaylibLoop.Run(scene, frames, WarmupFrames, instanced: true));
-            bare.Add(BareRaylibLoop.Run(scene, frames, WarmupFrames, instanced: false));
-            if (round % 2 == 1) engine.Add(RunEngine(scene, frames));
+            if (round % 2 == 0 && !Add(engine, RunEngine(scene, frames))) return NoWindow();
+            if (!Add(bareInstanced, BareRaylibLoop.Run(scene, frames, WarmupFrames, instanced: true))) return NoWindow();
+            if (!Add(bare, BareRaylibLoop.Run(scene, frames, WarmupFrames, instanced: false))) return NoWindow();
+            if (round % 2 == 1 && !Add(engine, RunEngine(scene, frames))) return NoWindow();
         }
         FrameReport.Print($"engine, {scene}", engine, WarmupFrames);
         FrameReport.Print($"bare raylib loop, one draw per mesh, {scene}", bare, WarmupFrames);
@@ -40,12 +41,23 @@ internal static class FrameHarness
         return 0;
     }
 
-    private static FrameProfile RunEngine(string scene, int frames)
+    private static FrameProfile? RunEngine(string scene, int frames)
     {
         var profile = new FrameProfile(frames + WarmupFrames);
         using var runtime = new Runtime(BuildList.Scenes, new MemoryPreferenceStore());
         var host = new WindowHost(runtime, new DesktopOptions { Mute = true }) { Profile = profile };
-        host.Run(scene);
-        return profile;
+        return host.Run(scene) == 0 ? profile : null;
+    }
+
+    private static bool Add(List<FrameProfile> profiles, FrameProfile? profile)
+    {
+        if (profile is not null) profiles.Add(profile);
+        return profile is not null;
+    }
+
+    private static int NoWindow()
+    {
+        Console.Error.WriteLine("No window could be opened (is there a display?); run the harness under xvfb-run");
+        return 1;
     }
 }

@@ -5,8 +5,12 @@ using GameButton = Wrenchworks.Platform.GamepadButton;
 
 namespace Wrenchworks.Desktop;
 
-/// <summary>Writes raylib's keyboard, mouse and first gamepad into the runtime's input source each frame.</summary>
-internal sealed class InputFeeder
+/// <summary>
+/// Writes raylib's keyboard, mouse and first gamepad into the runtime's input source each frame. Keys and
+/// pointer buttons go through an <see cref="InputFeed"/>, so a press that starts and ends between two frames
+/// still shows for one frame.
+/// </summary>
+internal sealed class InputFeeder : IDisposable
 {
     private const int Gamepad = 0;
 
@@ -21,10 +25,22 @@ internal sealed class InputFeeder
         (GameButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft), (GameButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     ];
 
+    private static readonly (int Button, MouseButton Raylib)[] PointerButtons =
+        [(0, MouseButton.Left), (1, MouseButton.Right), (2, MouseButton.Middle)];
+
     private readonly Runtime _runtime;
+    private readonly InputFeed _feed = new();
+    private readonly PointerPressListener _listener = new();
+    private readonly MissedPresses _missed = new(InputSource.PointerButtonCount);
+    private readonly bool[] _pressedSinceLastFrame = new bool[Enum.GetValues<Key>().Length];
     private bool _hadFocus = true;
 
     public InputFeeder(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Whether this frame's input has a press of the key (F11, F12: the host's own keys).</summary>
+    public bool PressedThisFrame(Key key) => _feed.PressedThisFrame(key);
+
+    public void Dispose() => _listener.Dispose();
 
     public void Feed()
     {
@@ -34,22 +50,47 @@ internal sealed class InputFeeder
         var focused = Raylib.IsWindowFocused();
         if (!focused)
         {
-            if (_hadFocus) source.ReleaseAll();
+            if (_hadFocus)
+            {
+                _feed.Clear();
+                source.ReleaseAll();
+            }
             _hadFocus = false;
             return;
         }
         _hadFocus = true;
-        foreach (var (key, raylibKey) in KeyboardMap.Pairs) source.SetKey(key, Raylib.IsKeyDown(raylibKey));
-        FeedMouse(source);
+        QueueKeys();
+        QueueMouse(source);
+        _feed.Deliver(source);
         FeedGamepad(source);
     }
 
-    private static void FeedMouse(InputSource source)
+    /// <summary>raylib keeps the keys pressed since the last frame in a queue even when they are up again by now.</summary>
+    private void QueueKeys()
+    {
+        Array.Clear(_pressedSinceLastFrame);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            _pressedSinceLastFrame[(int)KeyboardMap.GameKey(code)] = true;
+        foreach (var (key, raylibKey) in KeyboardMap.Pairs)
+        {
+            if (_pressedSinceLastFrame[(int)key]) _feed.Press(key);
+            _feed.Change(key, Raylib.IsKeyDown(raylibKey));
+        }
+    }
+
+    /// <summary>raylib keeps no such queue of pointer presses, so the ones its state missed come from the listener.</summary>
+    private void QueueMouse(InputSource source)
     {
         source.SetPointerPositionFromTop(Raylib.GetMousePosition());
-        source.SetPointerButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        source.SetPointerButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        source.SetPointerButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        var window = Raylib.GetWindowPosition();
+        _listener.SetWindowArea((int)window.X, (int)window.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach (var (button, raylib) in PointerButtons)
+        {
+            var key = Key.Mouse0 + button;
+            var down = Raylib.IsMouseButtonDown(raylib);
+            for (var missed = _missed.Count(button, down, _listener.TakePresses(button)); missed > 0; missed--) _feed.Press(key);
+            _feed.Change(key, down);
+        }
         source.AddScroll(Raylib.GetMouseWheelMove());
     }
 

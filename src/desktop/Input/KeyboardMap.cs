@@ -8,6 +8,18 @@ internal static class KeyboardMap
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] Pairs = Build();
 
+    private static readonly Key[] ByRaylibCode = BuildReverse();
+
+    /// <summary>The game's key for a raylib key code, or <see cref="Key.None"/>.</summary>
+    public static Key GameKey(int raylibCode) => (uint)raylibCode < (uint)ByRaylibCode.Length ? ByRaylibCode[raylibCode] : Key.None;
+
+    private static Key[] BuildReverse()
+    {
+        var byCode = new Key[Pairs.Max(p => (int)p.Raylib) + 1];
+        foreach (var (key, raylib) in Pairs) byCode[(int)raylib] = key;
+        return byCode;
+    }
+
     private static (Key, KeyboardKey)[] Build()
     {
         var pairs = new List<(Key, KeyboardKey)>();

@@ -7,6 +7,12 @@ namespace Wrenchworks.Scenes;
 public sealed class ProvingGroundGui : Behaviour
 {
     private static readonly string[] GridTexts = ["Road", "Gravel", "Ice"];
+
+    /// <summary>The tyres' grip (friction stiffness) on each surface of the grid.</summary>
+    public static readonly float[] SurfaceGrip = [1f, 0.6f, 0.15f];
+
+    /// <summary>Where the surface grid is, in GUI pixels from the top left; one cell per surface, side by side.</summary>
+    public static readonly Rect SurfaceGridArea = new(28f, 88f, 232f, 28f);
     private static readonly string[] LineTexts = Enumerable.Range(1, 10).Select(i => $"Scroll line {i}").ToArray();
     private static readonly GUIContent ResetContent = new("Reset cart", "Puts the cart back on the start line");
 
@@ -17,6 +23,7 @@ public sealed class ProvingGroundGui : Behaviour
 
     public Vector3 CartStart;
 
+    /// <summary>The surface chosen in the grid (0 road, 1 gravel, 2 ice); the cart's tyres grip accordingly.</summary>
     public int Surface;
 
     /// <summary>How often "Press me" was pressed.</summary>
@@ -40,7 +47,8 @@ public sealed class ProvingGroundGui : Behaviour
         GUI.Box(new Rect(16f, 16f, 260f, 300f), "Immediate-mode GUI");
         if (GUI.Button(new Rect(28f, 48f, 110f, 30f), ResetContent)) ResetCart();
         if (GUI.Button(new Rect(150f, 48f, 110f, 30f), Presses == 0 ? "Press me" : "Pressed")) Presses++;
-        Surface = GUI.SelectionGrid(new Rect(28f, 88f, 232f, 28f), Surface, GridTexts, 3);
+        var surface = GUI.SelectionGrid(SurfaceGridArea, Surface, GridTexts, GridTexts.Length);
+        if (surface != Surface) ChooseSurface(surface);
         DrawScrollView();
         DrawTurningBadge();
         if (GUI.Tooltip.Length > 0) GUI.Label(new Rect(28f, 284f, 232f, 24f), GUI.Tooltip);
@@ -49,6 +57,18 @@ public sealed class ProvingGroundGui : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.R)) ResetCart();
+    }
+
+    private void ChooseSurface(int surface)
+    {
+        Surface = surface;
+        if (Cart == null) return;
+        var grip = SurfaceGrip[surface];
+        foreach (var wheel in Cart.GetComponentsInChildren<WheelCollider>())
+        {
+            wheel.ForwardFriction = wheel.ForwardFriction with { Stiffness = grip };
+            wheel.SidewaysFriction = wheel.SidewaysFriction with { Stiffness = grip };
+        }
     }
 
     private void ResetCart()

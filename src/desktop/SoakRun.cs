@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Desktop;
+
+/// <summary>Drives a loaded scene headless with <see cref="SoakInput"/> at the fixed frame time and measures it.</summary>
+internal static class SoakRun
+{
+    /// <summary>The heap is measured after this share of the run (at most <see cref="MaxWarmupSeconds"/>), when caches and pools are full.</summary>
+    private const float WarmupShare = 0.25f;
+    private const float MaxWarmupSeconds = 60f;
+
+    public static SoakReport Run(Runtime runtime, string scene, float seconds, int seed)
+    {
+        var source = runtime.GetSystem<InputSystem>()!.Source;
+        var input = new SoakInput(seed);
+        var frames = FrameTiming.FramesFor(seconds);
+        var warmupFrames = Math.Min(FrameTiming.FramesFor(seconds * WarmupShare), FrameTiming.FramesFor(MaxWarmupSeconds));
+        var (errors, warnings, gen2) = (Log.ErrorCount, Log.WarningCount, GC.CollectionCount(2));
+        var heapAfterWarmup = 0L;
+        var clock = Stopwatch.StartNew();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (frame == warmupFrames) heapAfterWarmup = SettledHeap();
+            input.Drive(source);
+            runtime.Tick(FrameTiming.FixedFrameTime);
+        }
+        clock.Stop();
+        if (frames <= warmupFrames) heapAfterWarmup = SettledHeap();
+        return new SoakReport(scene, seed, frames, frames * FrameTiming.FixedFrameTime, clock.Elapsed, heapAfterWarmup, SettledHeap(),
+            Log.ErrorCount - errors, Log.WarningCount - warnings, GC.CollectionCount(2) - gen2);
+    }
+
+    private static long SettledHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}
