@@ -17,6 +17,13 @@ internal static class DesktopApp
             return 0;
         }
         GamePaths.DataDirectoryOverride = options.DataDir;
+        // Before the log opens: a second copy would move this one's log aside and undo its saves.
+        using var folderLock = DataFolderLock.TryTake(GamePaths.DataDirectory, out var refusal);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(refusal);
+            return 1;
+        }
         Log.OpenFile(GamePaths.LogFile);
         try
         {

@@ -1,8 +1,14 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+
 namespace Wrenchworks.Platform;
 
 /// <summary>
 /// Opens web and store addresses in the system's opener. The opener gets the address as its only
-/// argument and no shell sees it; even so, anything a shell or a script would read as syntax is refused.
+/// argument and no shell sees it; even so, anything a shell or a script would read as syntax is refused, and so
+/// is every Unicode control and format character (a right-to-left override or a zero-width space would make the
+/// address read as another one).
 /// </summary>
 public sealed class LinkOpener
 {
@@ -67,22 +73,28 @@ public sealed class LinkOpener
 
     private static string? FindUnsafeCharacter(string address)
     {
-        foreach (var c in address)
+        for (var i = 0; i < address.Length;)
         {
-            if (char.IsWhiteSpace(c)) return "it contains whitespace";
-            if (char.IsControl(c)) return "it contains a control character";
-            if (ForbiddenCharacters.Contains(c, StringComparison.Ordinal)) return $"it contains the character {c}";
+            if (Rune.DecodeFromUtf16(address.AsSpan(i), out var rune, out var length) != OperationStatus.Done)
+                return "it contains half of a surrogate pair";
+            i += length;
+            if (Rune.IsWhiteSpace(rune)) return "it contains whitespace";
+            if (IsControlOrFormat(rune)) return $"it contains the control or format character U+{rune.Value:X4}";
+            if (rune.IsAscii && ForbiddenCharacters.Contains((char)rune.Value, StringComparison.Ordinal)) return $"it contains the character {rune}";
         }
         return null;
     }
 
+    private static bool IsControlOrFormat(Rune rune)
+        => Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format;
+
+    // The log gets no control or format character either, nor half a surrogate pair.
     private static string Printable(string? text)
     {
         if (text is null) return "(none)";
         var shown = text.Length > PrintedLength ? text[..PrintedLength] + "…" : text;
-        return string.Create(shown.Length, shown, (span, source) =>
-        {
-            for (var i = 0; i < source.Length; i++) span[i] = char.IsControl(source[i]) ? '?' : source[i];
-        });
+        var printable = new StringBuilder(shown.Length);
+        foreach (var rune in shown.EnumerateRunes()) printable.Append(IsControlOrFormat(rune) || rune == Rune.ReplacementChar ? "?" : rune.ToString());
+        return printable.ToString();
     }
 }

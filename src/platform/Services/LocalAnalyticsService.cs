@@ -5,12 +5,17 @@ namespace Wrenchworks.Platform;
 
 /// <summary>
 /// Analytics kept on this machine: one JSON line per event (time, session, name and any parameters)
-/// in the data folder, rotated at 1 MiB with one old file kept.
+/// in the data folder, rotated at 1 MiB with one old file kept. Each line goes to the file in one appending
+/// write, so copies of the game sharing a folder never tear each other's lines; an event whose line would pass
+/// <see cref="MaxEventBytes"/> is dropped with a warning.
 /// </summary>
 public sealed class LocalAnalyticsService : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
     public const long DefaultMaxFileBytes = 1024 * 1024;
+    public const int MaxEventBytes = 8 * 1024;
+
+    private const int PrintedNameLength = 60;
 
     private static readonly TimeSpan DefaultSessionTimeout = TimeSpan.FromMinutes(30);
 
@@ -18,6 +23,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     private readonly RotatingLineFile _file;
     private readonly Func<DateTimeOffset> _clock;
     private readonly ArrayBufferWriter<byte> _line = new(256);
+    private readonly long _maxEventBytes;
     private bool _collectionEnabled = true;
     private TimeSpan _sessionTimeout = DefaultSessionTimeout;
     private string? _session;
@@ -27,6 +33,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     {
         _file = new RotatingLineFile(System.IO.Path.Combine(dataFolder, FileName), maxFileBytes);
         _clock = clock ?? (() => DateTimeOffset.UtcNow);
+        _maxEventBytes = Math.Min(MaxEventBytes, maxFileBytes);
     }
 
     public string FilePath => _file.Path;
@@ -72,10 +79,30 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         lock (_gate)
         {
             if (!_collectionEnabled) return;
-            var now = _clock();
-            WriteLine(now, SessionAt(now), name, parameters);
-            _file.Append(_line.WrittenSpan);
+            if (TryWriteLine(_clock(), name, parameters))
+            {
+                _file.Append(_line.WrittenSpan);
+                return;
+            }
         }
+        var shownName = name.Length > PrintedNameLength ? name[..PrintedNameLength] + "…" : name;
+        Log.Warning($"Analytics event \"{shownName}\" was dropped: it is larger than {_maxEventBytes} bytes");
+    }
+
+    /// <summary>Writes the event's line; false when it would pass the size cap.</summary>
+    private bool TryWriteLine(DateTimeOffset now, string name, AnalyticsParameter[] parameters)
+    {
+        // Every character is at least a byte: text this long is refused before it is copied at all.
+        if (TextLength(name, parameters) > _maxEventBytes) return false;
+        WriteLine(now, SessionAt(now), name, parameters);
+        return _line.WrittenCount <= _maxEventBytes;
+    }
+
+    private static long TextLength(string name, AnalyticsParameter[] parameters)
+    {
+        long length = name.Length;
+        foreach (var p in parameters ?? []) length += (p.Name?.Length ?? 0) + ((p.Value as string)?.Length ?? 0);
+        return length;
     }
 
     private string SessionAt(DateTimeOffset now)

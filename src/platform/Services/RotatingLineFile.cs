@@ -2,7 +2,8 @@ namespace Wrenchworks.Platform;
 
 /// <summary>
 /// A file that lines are appended to, kept under a size bound: a line that would pass the bound first
-/// moves the file aside as "name.1" (replacing the older one), so at most two files exist.
+/// moves the file aside as "name.1" (replacing the older one), so at most two files exist. Each line is one
+/// appending write, so processes appending to the same file never tear each other's lines.
 /// </summary>
 public sealed class RotatingLineFile
 {
@@ -26,8 +27,7 @@ public sealed class RotatingLineFile
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
             RotateIfFull(line.Length);
-            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            stream.Write(line);
+            AppendInOneWrite(line);
             _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -35,6 +35,18 @@ public sealed class RotatingLineFile
             if (!_failing) Log.Warning($"{Path} could not be written; lines are dropped until it can: {e.Message}");
             _failing = true;
         }
+    }
+
+    // The runtime's append mode seeks to the end once at open; only O_APPEND keeps two writers from overwriting each other.
+    private void AppendInOneWrite(ReadOnlySpan<byte> line)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            LinuxFiles.AppendInOneWrite(Path, line);
+            return;
+        }
+        using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        stream.Write(line);
     }
 
     private void RotateIfFull(int incoming)

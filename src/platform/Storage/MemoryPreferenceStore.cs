@@ -31,16 +31,22 @@ public class MemoryPreferenceStore : PreferenceStore
 
     public override void DeleteKey(string key)
     {
-        if (key is not null && Values.Remove(key)) Changed();
+        if (key is not null && Values.Remove(key)) Changed(key);
     }
 
     private void Set(string key, PreferenceValue value)
     {
         if (key is null) return;
+        var hadValue = Values.TryGetValue(key, out var previous);
         Values[key] = value;
-        Changed();
+        if (Changed(key)) return;
+        if (hadValue) Values[key] = previous;
+        else Values.Remove(key);
     }
 
-    /// <summary>Called after every change; a file store writes through here.</summary>
-    protected virtual void Changed() { }
+    /// <summary>
+    /// Called after every change of <paramref name="key"/>; a file store writes through here. False refuses a
+    /// value the store cannot keep, and the key gets back what it held.
+    /// </summary>
+    private protected virtual bool Changed(string key) => true;
 }

@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Wrenchworks.Platform;
 
@@ -16,8 +18,17 @@ internal static class PreferenceFileFormat
     private const string FloatKind = "float";
     private const string StringKind = "string";
 
+    // The writer would escape half a surrogate pair as \uD800, which no reader takes back as text.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>Writes the values as a file; text JSON cannot hold (a lone surrogate, a string too long) throws an ArgumentException.</summary>
     public static byte[] Serialise(IReadOnlyDictionary<string, PreferenceValue> values)
     {
+        foreach (var (key, value) in values)
+        {
+            StrictUtf8.GetByteCount(key);
+            if (value.Kind == PreferenceKind.String) StrictUtf8.GetByteCount(value.String!);
+        }
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
@@ -46,6 +57,12 @@ internal static class PreferenceFileFormat
             problem = "the file is empty";
             return false;
         }
+        // Checked up front: the JSON reader leaves bad bytes inside strings to the moment a string is read.
+        if (!Utf8.IsValid(bytes))
+        {
+            problem = "the file is not valid UTF-8";
+            return false;
+        }
         try
         {
             using var document = JsonDocument.Parse(bytes);
@@ -63,6 +80,12 @@ internal static class PreferenceFileFormat
         catch (JsonException e)
         {
             problem = $"the file is not valid JSON: {e.Message}";
+            return false;
+        }
+        catch (InvalidOperationException e)
+        {
+            // A key or a string escaping half a surrogate pair: valid JSON, but not text.
+            problem = $"the file holds text that is not valid Unicode: {e.Message}";
             return false;
         }
         if (values.Count == 0 && dropped.Count > 0)

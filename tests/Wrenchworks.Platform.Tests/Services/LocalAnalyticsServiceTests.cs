@@ -76,6 +76,38 @@ public sealed class LocalAnalyticsServiceTests : IDisposable
     }
 
     [Fact]
+    public void TwoWritersAppendingAtOnceLoseAndTearNoLine()
+    {
+        // Two services on one folder stand for two processes: each opens the file on its own.
+        const int eventsEach = 1500;
+        var writers = new[] { Service(), Service() };
+
+        Parallel.For(0, writers.Length, w =>
+        {
+            for (var i = 0; i < eventsEach; i++) writers[w].LogEvent($"writer_{w}", new AnalyticsParameter("i", i));
+        });
+
+        var names = Lines(writers[0].FilePath).Select(Name).ToList();
+        Assert.Equal(eventsEach, names.Count(n => n == "writer_0"));
+        Assert.Equal(eventsEach, names.Count(n => n == "writer_1"));
+    }
+
+    [Fact]
+    public void AnEventPastTheSizeCapIsDroppedWithAWarningAndTheFileStaysInItsBound()
+    {
+        using var log = Log.Capture();
+        var analytics = Service();
+
+        analytics.LogEvent("huge", new AnalyticsParameter("blob", new string('x', 5_000_000)));
+        analytics.LogEvent(new string('n', LocalAnalyticsService.MaxEventBytes));
+        analytics.LogEvent("fits", new AnalyticsParameter("text", new string('x', LocalAnalyticsService.MaxEventBytes - 200)));
+
+        Assert.Equal(["fits"], Lines(analytics.FilePath).Select(Name));
+        Assert.InRange(new FileInfo(analytics.FilePath).Length, 1, LocalAnalyticsService.MaxEventBytes);
+        Assert.Equal(2, log.Messages(LogLevel.Warning).Count(m => m.Contains("was dropped", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void BadInputIsLoggedAndNothingThrows()
     {
         using var log = Log.Capture();

@@ -92,25 +92,121 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData("binary garbage")]
     [InlineData("not an object")]
     [InlineData("only values of the wrong type")]
-    public void A_damaged_file_is_recovered_from_the_last_good_copy_with_one_warning(string damage)
+    [InlineData("invalid UTF-8")]
+    [InlineData("a lone surrogate escape in a value")]
+    [InlineData("a lone surrogate escape in a key")]
+    [InlineData("Latin-1 after a hand edit")]
+    [InlineData("nested too deep")]
+    public void A_damaged_file_is_recovered_from_the_last_good_copy_with_one_warning_and_kept_aside(string damage)
     {
         var store = new FilePreferenceStore(StorePath);
         store.SetInt("Coins", 100);
-        store.SetString("Name", "Mia");
+        store.SetString("Name", "Mia Müller");
         store.SetInt("Coins", 250);
-        File.WriteAllBytes(StorePath, Damaged(damage, File.ReadAllBytes(StorePath)));
+        var damaged = Damaged(damage, File.ReadAllBytes(StorePath));
+        File.WriteAllBytes(StorePath, damaged);
 
         var recovered = new FilePreferenceStore(StorePath);
 
         Assert.Equal(100, recovered.GetInt("Coins"));
-        Assert.Equal("Mia", recovered.GetString("Name"));
+        Assert.Equal("Mia Müller", recovered.GetString("Name"));
         Assert.Equal(1, Warnings);
         Assert.True(_log.Contains(LogLevel.Warning, "restored the last good copy"));
 
         recovered.SetInt("Coins", 300);
         Assert.Equal(300, new FilePreferenceStore(StorePath).GetInt("Coins"));
         Assert.Equal(100, new FilePreferenceStore(recovered.LastGoodPath).GetInt("Coins"));
+        Assert.Equal(damaged, File.ReadAllBytes(recovered.DamagedPath));
         Assert.Equal(1, Warnings);
+    }
+
+    [Fact]
+    public void A_file_past_the_size_bound_is_refused_before_it_is_read()
+    {
+        var store = new FilePreferenceStore(StorePath);
+        store.SetInt("Coins", 100);
+        store.SetInt("Coins", 250);
+        // Sparse, so the gigabyte costs the disk nothing; reading it would cost the heap a gigabyte.
+        using (var file = new FileStream(StorePath, FileMode.Open, FileAccess.Write)) file.SetLength(1L << 30);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+
+        var recovered = new FilePreferenceStore(StorePath);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, 1 << 20);
+        Assert.Equal(100, recovered.GetInt("Coins"));
+        Assert.True(_log.Contains(LogLevel.Warning, "more than the 4194304"));
+        recovered.SetInt("Coins", 300);
+        Assert.Equal(300, new FilePreferenceStore(StorePath).GetInt("Coins"));
+        Assert.Equal(1L << 30, new FileInfo(recovered.DamagedPath).Length);
+    }
+
+    [Theory]
+    [InlineData("held by another process")]
+    [InlineData("a folder in its place")]
+    public void A_file_that_cannot_be_read_is_never_replaced_and_the_game_runs_on_the_last_good_copy(string obstacle)
+    {
+        var store = new FilePreferenceStore(StorePath);
+        store.SetInt("Coins", 100);
+        store.SetInt("Coins", 250);
+        var before = File.ReadAllBytes(StorePath);
+        FileStream? holder = null;
+        if (obstacle == "held by another process") holder = new FileStream(StorePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        else
+        {
+            File.Move(StorePath, StorePath + ".aside");
+            Directory.CreateDirectory(StorePath);
+        }
+
+        var blocked = new FilePreferenceStore(StorePath);
+        blocked.SetInt("Coins", 999);
+        blocked.SetString("Name", "Mia");
+
+        Assert.Equal(999, blocked.GetInt("Coins"));
+        Assert.Equal("Mia", blocked.GetString("Name"));
+        var warning = Assert.Single(_log.Messages(LogLevel.Warning));
+        Assert.Contains("cannot be read", warning, StringComparison.Ordinal);
+        Assert.Contains("restored the last good copy", warning, StringComparison.Ordinal);
+        holder?.Dispose();
+        if (obstacle == "a folder in its place")
+        {
+            Directory.Delete(StorePath);
+            File.Move(StorePath + ".aside", StorePath);
+        }
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+        Assert.Equal(250, new FilePreferenceStore(StorePath).GetInt("Coins"));
+        Assert.Equal(100, new FilePreferenceStore(store.LastGoodPath).GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData("a string past the size bound")]
+    [InlineData("strings that together pass the size bound")]
+    [InlineData("a string with half a surrogate pair")]
+    [InlineData("a key with half a surrogate pair")]
+    public void A_value_the_file_cannot_hold_is_refused_with_a_warning_and_the_key_keeps_its_value(string value)
+    {
+        var store = new FilePreferenceStore(StorePath);
+        store.SetString("Name", "Mia");
+        var key = value == "a key with half a surrogate pair" ? "Name\uD800" : "Name";
+        var text = value switch
+        {
+            "a string past the size bound" => new string('x', 5 * 1024 * 1024),
+            "a string with half a surrogate pair" => "Mia\uDC00",
+            _ => new string('x', 1024 * 1024),
+        };
+        if (value == "strings that together pass the size bound")
+        {
+            for (var i = 0; i < 3; i++) store.SetString($"Filler{i}", text);
+        }
+
+        store.SetString(key, text);
+        store.SetInt("Coins", 5);
+
+        Assert.Equal("Mia", store.GetString("Name"));
+        Assert.False(store.HasKey("Name\uD800"));
+        Assert.True(_log.Contains(LogLevel.Warning, "was not stored"));
+        var reloaded = new FilePreferenceStore(StorePath);
+        Assert.Equal("Mia", reloaded.GetString("Name"));
+        Assert.Equal(5, reloaded.GetInt("Coins"));
     }
 
     [Fact]
@@ -192,8 +288,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var blocker = _folder.PathOf("blocked");
         var path = failure == "the folder is a file" ? Path.Combine(blocker, "preferences.json") : StorePath;
         if (failure == "the folder is a file") File.WriteAllText(blocker, "");
-        else Directory.CreateDirectory(StorePath + ".tmp");
         var store = new FilePreferenceStore(path);
+        if (failure != "the folder is a file") Directory.CreateDirectory(store.TemporaryPath);
 
         store.SetInt("Coins", 100);
         store.SetString("Name", "Mia");
@@ -204,7 +300,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.True(_log.Contains(LogLevel.Warning, "could not be saved"));
 
         if (failure == "the folder is a file") File.Delete(blocker);
-        else Directory.Delete(StorePath + ".tmp");
+        else Directory.Delete(store.TemporaryPath);
         store.SetFloat("Sensitivity", 0.5f);
         var reloaded = new FilePreferenceStore(path);
         Assert.Equal(100, reloaded.GetInt("Coins"));
@@ -220,6 +316,18 @@ public sealed class FilePreferenceStoreTests : IDisposable
         "binary garbage" => [0xFF, 0xFE, 0x00, 0x13, 0x88],
         "not an object" => Encoding.UTF8.GetBytes("[250, \"Mia\"]"),
         "only values of the wrong type" => Encoding.UTF8.GetBytes("""{ "Coins": { "kind": "int", "value": "lots" } }"""),
+        "invalid UTF-8" => Replaced(good, "Mia"u8, [0x4D, 0xC3, 0x28]),
+        "a lone surrogate escape in a value" => Replaced(good, "Mia"u8, "\\uD800ia"u8),
+        "a lone surrogate escape in a key" => Replaced(good, "\"Coins\""u8, "\"Co\\uDFFFins\""u8),
+        "Latin-1 after a hand edit" => Replaced(good, "Mia"u8, Encoding.Latin1.GetBytes("Mía")),
+        "nested too deep" => Encoding.UTF8.GetBytes(new string('[', 100) + new string(']', 100)),
         _ => throw new ArgumentOutOfRangeException(nameof(damage)),
     };
+
+    private static byte[] Replaced(byte[] bytes, ReadOnlySpan<byte> what, ReadOnlySpan<byte> with)
+    {
+        var at = bytes.AsSpan().IndexOf(what);
+        Assert.True(at >= 0);
+        return [.. bytes.AsSpan(0, at), .. with, .. bytes.AsSpan(at + what.Length)];
+    }
 }
