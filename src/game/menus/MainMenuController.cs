@@ -159,21 +159,16 @@ public sealed class MainMenuController : Behaviour
     }
 
     // Each step reads the fill once: below full it rises (the image clamps at 1), at exactly full the scene loads.
+    // The load is asked for once: a scene that cannot load is reported once, not every step.
     private IEnumerator Loading()
     {
-        while (true)
+        if (loadingSliderBG == null) Log.Warning("MainMenuController: no loading bar is configured; the scene loads at once");
+        while (loadingSliderBG != null && loadingSliderBG.FillAmount != 1f)
         {
-            if (loadingSliderBG == null)
-            {
-                Log.Warning("MainMenuController: no loading bar is configured; the scene loads at once");
-                LoadGamePlay();
-                yield break;
-            }
-            var fill = loadingSliderBG.FillAmount;
-            if (fill != 1f) loadingSliderBG.FillAmount = fill + LoadingStep;
-            else LoadGamePlay();
+            loadingSliderBG.FillAmount += LoadingStep;
             yield return LoadingStepWait;
         }
+        LoadGamePlay();
     }
 
     private void LoadGamePlay()
