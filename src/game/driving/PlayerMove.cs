@@ -30,14 +30,16 @@ public sealed class PlayerMove : Behaviour
 
     private void Walk(Vector3 move)
     {
+        // Without a direction to walk by (the camera straight above, or none) the walker stands still.
         var reference = ReferenceDirection();
-        if (reference.Length() > ShortestDirection) move = Vector3.Transform(move, MathHelper.LookRotation(reference, Vector3.UnitY));
+        if (reference.Length() <= ShortestDirection) return;
+        move = Vector3.Transform(move, MathHelper.LookRotation(reference, Vector3.UnitY));
         if (move.Length() <= ShortestDirection) return;
         Transform.Position += move * speed * Time.DeltaTime;
         if (rotatePlayer) Transform.Rotation = MathHelper.LookRotation(Vector3.Normalize(move), Vector3.UnitY);
     }
 
-    // Flattened and normalised; zero when the camera is straight above (or missing), so nothing moves.
+    // Flattened and normalised; zero when the camera is straight above or missing.
     private Vector3 ReferenceDirection()
     {
         if (worldDirection) return Vector3.UnitZ;
