@@ -69,21 +69,9 @@ public sealed class LevelSelectionHandler : Behaviour
         SoundManager.Click();
     }
 
-    public void GameStart()
-    {
-        var menu = MainMenuController.instance;
-        if (menu == null) return;
-        menu.OnButtonClickSound();
-        menu.ShowLoadingScreen();
-    }
+    public void GameStart() => MainMenuController.ClickAndLoadIfPresent();
 
-    public void OnBackBtnCLick()
-    {
-        var menu = MainMenuController.instance;
-        if (menu == null) return;
-        menu.OnButtonClickSound();
-        Wiring.SetActive(menu.LevelSelectionPanel, false);
-    }
+    public void OnBackBtnCLick() => MainMenuController.ClickAndClosePanelIfPresent(itemPanel: false);
 
     public void SetCoins(int val)
         => GameConfiguration.SetIntegerKeyValue(GameConfiguration.CoinsKey, GameConfiguration.GetIntegerKeyValue(GameConfiguration.CoinsKey) + val);

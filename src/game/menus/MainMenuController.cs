@@ -77,6 +77,28 @@ public sealed class MainMenuController : Behaviour
 
     public void OnButtonClickSound() => SoundManager.Click();
 
+    /// <summary>The menu's click, when a main menu is loaded.</summary>
+    internal static void ClickIfPresent()
+    {
+        if (instance != null) instance.OnButtonClickSound();
+    }
+
+    /// <summary>With a main menu loaded: its click, then its loading screen.</summary>
+    internal static void ClickAndLoadIfPresent()
+    {
+        if (instance == null) return;
+        instance.OnButtonClickSound();
+        instance.ShowLoadingScreen();
+    }
+
+    /// <summary>With a main menu loaded: its click, then its level (or item) selection panel closes.</summary>
+    internal static void ClickAndClosePanelIfPresent(bool itemPanel)
+    {
+        if (instance == null) return;
+        instance.OnButtonClickSound();
+        Wiring.SetActive(itemPanel ? instance.ItemSelectionPanel : instance.LevelSelectionPanel, false);
+    }
+
     public void ShowMsgPanel(string msg)
     {
         OnButtonClickSound();

@@ -101,13 +101,7 @@ public sealed class ItemSelectionManager : Behaviour
         if (MainMenuController.instance != null) Wiring.SetActive(MainMenuController.instance.LevelSelectionPanel, true);
     }
 
-    public void OnBackBtnCLick()
-    {
-        var menu = MainMenuController.instance;
-        if (menu == null) return;
-        menu.OnButtonClickSound();
-        Wiring.SetActive(menu.ItemSelectionPanel, false);
-    }
+    public void OnBackBtnCLick() => MainMenuController.ClickAndClosePanelIfPresent(itemPanel: true);
 
     public void CloseSorryPanel()
     {
@@ -152,10 +146,7 @@ public sealed class ItemSelectionManager : Behaviour
         Wiring.SetActive(SorryPanel, true);
     }
 
-    private static void playBtnSound()
-    {
-        if (MainMenuController.instance != null) MainMenuController.instance.OnButtonClickSound();
-    }
+    private static void playBtnSound() => MainMenuController.ClickIfPresent();
 
     private static bool IsOwned(ItemAttributes item) => Read(item.itemName) == 1;
 

@@ -61,19 +61,10 @@ public sealed class LevelManager : Behaviour
             return;
         }
         GameConfiguration.SetIntegerKeyValue(GameConfiguration.SelectedLevelKey, val);
-        var menu = MainMenuController.instance;
-        if (menu == null) return;
-        menu.OnButtonClickSound();
-        menu.ShowLoadingScreen();
+        MainMenuController.ClickAndLoadIfPresent();
     }
 
-    public void OnBackBtnCLick()
-    {
-        var menu = MainMenuController.instance;
-        if (menu == null) return;
-        menu.OnButtonClickSound();
-        Wiring.SetActive(menu.LevelSelectionPanel, false);
-    }
+    public void OnBackBtnCLick() => MainMenuController.ClickAndClosePanelIfPresent(itemPanel: false);
 
     public void UpdateCoins()
     {
@@ -97,14 +88,14 @@ public sealed class LevelManager : Behaviour
     public void OnWatchBtnClick()
     {
         Wiring.SetActive(WatchVideoPanel, false);
-        MenuClick();
+        MainMenuController.ClickIfPresent();
         VideoOffer.Ask();
     }
 
     public void OnCancelBtnClick()
     {
         Wiring.SetActive(WatchVideoPanel, false);
-        MenuClick();
+        MainMenuController.ClickIfPresent();
     }
 
     /// <summary>A video watched to the end opens one more level, unless every level is open already.</summary>
@@ -158,11 +149,6 @@ public sealed class LevelManager : Behaviour
         GameConfiguration.SetIntegerKeyValue(GameConfiguration.CoinsKey, Read(GameConfiguration.CoinsKey) + WelcomeCoins);
         if (MainMenuController.instance != null) MainMenuController.instance.ShowMsgPanel(WelcomeText);
         UpdateCoins();
-    }
-
-    private static void MenuClick()
-    {
-        if (MainMenuController.instance != null) MainMenuController.instance.OnButtonClickSound();
     }
 
     private static int Read(string key) => GameConfiguration.GetIntegerKeyValue(key);
