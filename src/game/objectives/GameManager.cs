@@ -102,6 +102,7 @@ public sealed class GameManager : Behaviour, IGamePlayStarter
         if (uiController != null) uiController.ShowGameOverPanael(true);
     }
 
+    /// <summary>Kept for the scene's revive binding; the way back from the game-over panel is the rewarded video.</summary>
     public void RevivePlayer()
     {
     }
