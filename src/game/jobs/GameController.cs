@@ -94,6 +94,7 @@ public sealed class GameController : Behaviour
 
     public void ActivityComplete()
     {
+        StopCountdown();
         UnlockNextJob(LastUnlockingJob);
         Wiring.SetActive(WinPanel, true);
         PlayJingle(WinSound);
@@ -104,6 +105,7 @@ public sealed class GameController : Behaviour
 
     public void ActivityFailed()
     {
+        StopCountdown();
         Wiring.SetActive(LosePanel, true);
         PlayJingle(LoseSound);
         Wiring.SetActive(skipLevelButton, false);
@@ -254,6 +256,12 @@ public sealed class GameController : Behaviour
         var unlocked = GameConfiguration.UnlockedActivityPref;
         if (GameConfiguration.ActivityPref == unlocked && unlocked <= lastUnlockingJob)
             GameConfiguration.UnlockedActivityPref = unlocked + 1;
+    }
+
+    // A job that is over must not be lost again when its time runs out; a revive runs the countdown again.
+    private static void StopCountdown()
+    {
+        if (MyTimer.instance != null) MyTimer.instance.isAlive = false;
     }
 
     private IEnumerator CompleteAfterCarCount()
