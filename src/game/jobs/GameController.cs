@@ -186,6 +186,8 @@ public sealed class GameController : Behaviour
     {
         if (MyTimer.instance != null) MyTimer.instance.GameRevived();
         Wiring.SetActive(LosePanel, false);
+        // The loss hid it; the revived job can still be skipped for a video.
+        Wiring.SetActive(skipLevelButton, true);
         if (GamePlaySoundSource == null) return;
         GamePlaySoundSource.Clip = BG_Sound;
         GamePlaySoundSource.Loop = true;

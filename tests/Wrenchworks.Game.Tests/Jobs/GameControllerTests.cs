@@ -169,6 +169,20 @@ public sealed class GameControllerTests
         Assert.Same(won ? controller.WinSound : controller.LoseSound, controller.GamePlaySoundSource!.Clip);
     }
 
+    [Fact]
+    public void A_revive_brings_back_the_skip_button_that_the_loss_hid()
+    {
+        var (game, _) = Start();
+        using var __ = game;
+        game.Runtime.RunFrames(1);
+        var controller = GamePlayFixture.Controller;
+
+        controller.ActivityFailed();
+        Assert.False(controller.skipLevelButton!.ActiveSelf);
+        controller.OnReviveBtnClick();
+        Assert.True(controller.skipLevelButton.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(65.4f, "1:5")]
     [InlineData(59.6f, "0:60")]
