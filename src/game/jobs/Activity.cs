@@ -25,9 +25,6 @@ public sealed class Activity : Behaviour
     public Material? carMaterial;
     public GameController? UI;
 
-    // A job is won once per visit: a trigger walked into again or a task worked again must not pay twice.
-    private bool _won;
-
     // Job objects sit active in the scene so that they are created at load; the controller switches on the stored one.
     protected override void Awake() => SceneObject.SetActive(false);
 
@@ -47,8 +44,6 @@ public sealed class Activity : Behaviour
 
     public void ActivityComplete()
     {
-        if (_won) return;
-        _won = true;
         if (UI != null) UI.ActivityComplete();
         else Log.Warning($"Activity {Name}: no gameplay controller; the win panel is not shown");
         GameConfiguration.CoinsPref += CompletionCoins;
