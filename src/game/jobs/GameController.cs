@@ -94,6 +94,7 @@ public sealed class GameController : Behaviour
 
     public void ActivityComplete()
     {
+        StopCountdown();
         UnlockNextJob(LastUnlockingJob);
         Wiring.SetActive(WinPanel, true);
         PlayJingle(WinSound);
@@ -104,6 +105,7 @@ public sealed class GameController : Behaviour
 
     public void ActivityFailed()
     {
+        StopCountdown();
         Wiring.SetActive(LosePanel, true);
         PlayJingle(LoseSound);
         Wiring.SetActive(skipLevelButton, false);
@@ -184,6 +186,8 @@ public sealed class GameController : Behaviour
     {
         if (MyTimer.instance != null) MyTimer.instance.GameRevived();
         Wiring.SetActive(LosePanel, false);
+        // The loss hid it; the revived job can still be skipped for a video.
+        Wiring.SetActive(skipLevelButton, true);
         if (GamePlaySoundSource == null) return;
         GamePlaySoundSource.Clip = BG_Sound;
         GamePlaySoundSource.Loop = true;
@@ -254,6 +258,12 @@ public sealed class GameController : Behaviour
         var unlocked = GameConfiguration.UnlockedActivityPref;
         if (GameConfiguration.ActivityPref == unlocked && unlocked <= lastUnlockingJob)
             GameConfiguration.UnlockedActivityPref = unlocked + 1;
+    }
+
+    // A job that is over must not be lost again when its time runs out; a revive runs the countdown again.
+    private static void StopCountdown()
+    {
+        if (MyTimer.instance != null) MyTimer.instance.isAlive = false;
     }
 
     private IEnumerator CompleteAfterCarCount()

@@ -150,6 +150,40 @@ public sealed class GameControllerTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_job_won_or_lost_before_its_time_runs_out_stops_the_countdown(bool won)
+    {
+        var (game, _) = Start(levelTimes: [5f, 5f, 5f, 5f]);
+        using var __ = game;
+        game.Runtime.RunSeconds(2f);
+        var controller = GamePlayFixture.Controller;
+        if (won) GamePlayFixture.Job(0).ActivityComplete();
+        else controller.ActivityFailed();
+        var shown = MyTimer.instance!.timerText!.Text;
+
+        // The time running out afterwards neither counts on nor loses the job (again).
+        game.Runtime.RunSeconds(4f);
+        Assert.Equal(shown, MyTimer.instance.timerText.Text);
+        Assert.Equal(!won, controller.LosePanel!.ActiveSelf);
+        Assert.Same(won ? controller.WinSound : controller.LoseSound, controller.GamePlaySoundSource!.Clip);
+    }
+
+    [Fact]
+    public void A_revive_brings_back_the_skip_button_that_the_loss_hid()
+    {
+        var (game, _) = Start();
+        using var __ = game;
+        game.Runtime.RunFrames(1);
+        var controller = GamePlayFixture.Controller;
+
+        controller.ActivityFailed();
+        Assert.False(controller.skipLevelButton!.ActiveSelf);
+        controller.OnReviveBtnClick();
+        Assert.True(controller.skipLevelButton.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(65.4f, "1:5")]
     [InlineData(59.6f, "0:60")]
     [InlineData(600f, "10:0")]
