@@ -396,4 +396,19 @@ public sealed class CarControllerTests : IDisposable
         Assert.Equal("Gear: 1", gear.Text);
         Assert.Equal(new Rect(sw - 370f, sh - 100f, 50f, 30f), gear.Rect);
     }
+
+    [Fact]
+    public void Driving_with_instruments_allocates_nothing_frame_after_frame()
+    {
+        _car.MountGearBox([3.6f, 1.9f, 1.4f, 0.9f, 0.6f], 4f);
+        Controller.Speedometer = Controller.Tahometer = Controller.Pointer = new Texture(8, 8, "Dial");
+        _car.EngineWorking = true;
+        Throttle(1f);
+        Steer(0.2f);
+        Runtime.RunSeconds(3f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Runtime.RunSeconds(2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
