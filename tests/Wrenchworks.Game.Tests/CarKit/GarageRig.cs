@@ -6,7 +6,7 @@ using Wrenchworks.Testing;
 namespace Wrenchworks.Game.Tests.CarKit;
 
 /// <summary>A test runtime with a <see cref="KitGarageFixture"/> in it, started, and the means to script the pointer.</summary>
-internal sealed class GarageRig : IDisposable
+public sealed class GarageRig : IDisposable
 {
     private readonly TestGame _game = TestGame.Start();
 
