@@ -59,7 +59,8 @@ public sealed class KitCarFixture
         Keeper.Engine.DriveshaftRDummy = Anchor("DriveshaftRDummy", new Vector3(0.3f, 0.3f, -1.3f));
         Keeper.Engine.DriveshaftRWDDummy = Anchor("DriveshaftRWDDummy", new Vector3(0f, 0.3f, -0.2f));
         Keeper.BeamAxleDummy = Anchor("BeamAxleDummy", new Vector3(0f, 0.3f, -1.3f));
-        Keeper.Body.SteeringWheelDummy = Anchor("SteeringWheelDummy", new Vector3(-0.35f, 1.0f, 0.3f)).Transform;
+        // Below the body root, so that the body check finds the steering wheel hung on it.
+        Keeper.Body.SteeringWheelDummy = Anchor("SteeringWheelDummy", new Vector3(-0.35f, 1.0f, 0.3f), BodyRoot.Transform).Transform;
         Keeper.CameraDriverPosition = Anchor("CameraDriverPosition", new Vector3(-0.35f, 1.3f, -0.2f)).Transform;
     }
 
@@ -237,9 +238,9 @@ public sealed class KitCarFixture
         };
     }
 
-    private SceneObject Anchor(string name, Vector3 localPosition)
+    private SceneObject Anchor(string name, Vector3 localPosition, Transform? parent = null)
     {
-        var anchor = new SceneObject(name, Car.Transform);
+        var anchor = new SceneObject(name, parent ?? Car.Transform);
         anchor.Transform.LocalPosition = localPosition;
         return anchor;
     }
