@@ -78,10 +78,18 @@ public sealed class KitCarFixture
 
     public aWheel Wheel(aWheel.WheelLocation corner) => Keeper.Wheels.Single(w => w.wheelLocation == corner);
 
-    /// <summary>The car, switched on, with every part mounted in its place (<paramref name="complete"/>) or only its anchors.</summary>
-    public static KitCarFixture Build(string name = Name, Vector3 position = default, Transform? parent = null, bool complete = true)
+    /// <summary>
+    /// The car, switched on, with every part mounted in its place (<paramref name="complete"/>) or only its anchors;
+    /// <paramref name="drivable"/> adds the car controller and the part animator.
+    /// </summary>
+    public static KitCarFixture Build(string name = Name, Vector3 position = default, Transform? parent = null, bool complete = true, bool drivable = false)
     {
         var car = new KitCarFixture(name, position + new Vector3(0f, 0.15f, 0f), parent);
+        if (drivable)
+        {
+            car.Car.AddComponent<CarController>();
+            car.Car.AddComponent<AnimatedCarParts>();
+        }
         if (complete)
         {
             car.AddSuspension();

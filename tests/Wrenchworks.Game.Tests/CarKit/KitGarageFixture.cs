@@ -12,7 +12,7 @@ namespace Wrenchworks.Game.Tests.CarKit;
 /// </summary>
 public sealed class KitGarageFixture
 {
-    public KitGarageFixture(bool chooseCar = true, int cars = 1)
+    public KitGarageFixture(bool chooseCar = true, int cars = 1, bool drivable = false)
     {
         KitCarFixture.Ground();
         Camera = new SceneObject("Main Camera") { Tag = Platform.Camera.MainCameraTag };
@@ -34,7 +34,7 @@ public sealed class KitGarageFixture
         previewCamera.Transform.Position = new Vector3(0f, 1.5f, -43f);
         previewCamera.AddComponent<Camera>().CullingMask = 1 << 8;
         Cars = Enumerable.Range(0, cars)
-            .Select(i => KitCarFixture.Build(i == 0 ? KitCarFixture.Name : "Pickup" + i, new Vector3(5f * i, 0f, 0f), Container.Transform))
+            .Select(i => KitCarFixture.Build(i == 0 ? KitCarFixture.Name : "Pickup" + i, new Vector3(5f * i, 0f, 0f), Container.Transform, drivable: drivable))
             .ToArray();
 
         SpareWheel = LooseSuspensionPart("Spare wheel", CarPart.SuspensionPartType.Wheel, Garage.Transform);
