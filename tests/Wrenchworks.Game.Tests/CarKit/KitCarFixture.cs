@@ -176,9 +176,9 @@ public sealed class KitCarFixture
             w.Hub = hub.SceneObject;
             var disk = AddSuspensionPart("Brake disk " + corner, CarPart.SuspensionPartType.BrakeDisk, location, hub.Transform, Vector3.Zero, 8);
             disk.BrakingEfficiency = 1000;
-            var caliper = AddSuspensionPart("Caliper " + corner, CarPart.SuspensionPartType.Caliper, location, hub.Transform, new Vector3(0f, 0.1f, 0f), 3);
+            var caliper = AddSuspensionPart("Caliper " + corner, CarPart.SuspensionPartType.Caliper, location, hub.Transform, new Vector3(0f, 0.15f, -0.2f), 3);
             caliper.BrakingEfficiency = 500;
-            var absorber = AddSuspensionPart("Absorber " + corner, CarPart.SuspensionPartType.Absorber, location, hub.Transform, new Vector3(0f, 0.2f, 0f), 5);
+            var absorber = AddSuspensionPart("Absorber " + corner, CarPart.SuspensionPartType.Absorber, location, hub.Transform, new Vector3(0f, 0.3f, 0f), 5);
             absorber.SpringHeight = 20;
             absorber.SpringRate = 30000;
             absorber.AbsorberDamping = 3000;
