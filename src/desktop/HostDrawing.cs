@@ -30,9 +30,9 @@ internal sealed class HostDrawing : IDisposable
         _audio = new AudioOutput(runtime, mute);
         var text = new TextPainter(_fonts);
         _input = new InputFeeder(runtime);
-        _widgets = new WidgetPainter(runtime, text, _textures);
-        _gui = new GuiPainter(runtime, text, _textures);
         _navigation = new NavigationPainter(runtime, text, _fonts);
+        _widgets = new WidgetPainter(runtime, text, _textures, _navigation);
+        _gui = new GuiPainter(runtime, text, _textures);
         _cursor = new CursorPainter(_textures);
         runtime.Services.Set<IClipboard>(new RaylibClipboard());
         if (runtime.GetSystem<GuiSystem>() is { } gui) gui.FontMetrics = _fonts;
@@ -44,12 +44,12 @@ internal sealed class HostDrawing : IDisposable
     /// <summary>Feeds the frame's input before the runtime takes its snapshot.</summary>
     public void BeforeTick() => _input.Feed();
 
-    /// <summary>After the frame: navigation displays, widgets, the GUI's draw commands, overlays, then the cursor on top.</summary>
+    /// <summary>After the frame: navigation displays of no canvas, widgets (with the displays of theirs), the GUI's draw commands, overlays, then the cursor on top.</summary>
     public void DrawInterface()
     {
         try
         {
-            _navigation.Draw();
+            _navigation.Draw(canvas: null);
             _widgets.Draw(overlays: false);
             _gui.Draw();
             _widgets.Draw(overlays: true);

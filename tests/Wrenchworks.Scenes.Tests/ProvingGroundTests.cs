@@ -1,20 +1,26 @@
 using System.Numerics;
 using Wrenchworks.Platform;
 using Wrenchworks.Scenes;
+using Wrenchworks.Testing;
 
 namespace Wrenchworks.Scenes.Tests;
 
 public sealed class ProvingGroundTests : IDisposable
 {
-    private readonly Runtime _runtime = new(BuildList.Scenes);
+    private readonly TestGame _game = TestGame.Start(BuildList.Scenes);
     private readonly LogCapture _log = Log.Capture();
+    private readonly Runtime _runtime;
 
-    public ProvingGroundTests() => _runtime.Scenes.LoadNow(ProvingGroundScene.Name);
+    public ProvingGroundTests()
+    {
+        _runtime = _game.Runtime;
+        _runtime.Scenes.LoadNow(ProvingGroundScene.Name);
+    }
 
     public void Dispose()
     {
         _log.Dispose();
-        _runtime.Dispose();
+        _game.Dispose();
     }
 
     private InputSource Keys => _runtime.GetSystem<InputSystem>()!.Source;
@@ -30,6 +36,7 @@ public sealed class ProvingGroundTests : IDisposable
         Assert.Equal(2, rendering.Cameras.Count);
         Assert.Contains(rendering.Cameras, c => c.PictureInPicture is not null);
         Assert.NotEmpty(rendering.SpriteRenderers);
+        Assert.Contains(rendering.MeshRenderers, r => r.Mesh!.SubMeshCount > 1 && r.DrawMaterialFor(0) != r.DrawMaterialFor(1));
         Assert.Contains(rendering.ParticleEmitters, e => e.ParticleCount > 0);
         Assert.Equal(3, _runtime.GetSystem<NavigationSystem>()!.Markers.Count);
         Assert.NotEmpty(_runtime.GetSystem<GuiSystem>()!.Commands);
@@ -129,6 +136,28 @@ public sealed class ProvingGroundTests : IDisposable
         Click(new Vector2(205f, 63f));
         Assert.Equal(2, counter.Clicks);
         Assert.Equal(1, gui.Presses);
+    }
+
+    [Fact]
+    public void The_click_counter_counts_its_key_and_gamepad_shortcut_but_not_while_paused()
+    {
+        var counter = SceneObject.FindFirst<ClickCounter>()!;
+        Tap(() => Keys.SetKey(Key.E, true), () => Keys.SetKey(Key.E, false));
+        Tap(() => Keys.SetGamepadButton(GamepadButton.X, true), () => Keys.SetGamepadButton(GamepadButton.X, false));
+        Assert.Equal(2, counter.Clicks);
+
+        // The pause panel lies over the counter: as it keeps the pointer off, it keeps the shortcut off.
+        Tap(() => Keys.SetKey(Key.Escape, true), () => Keys.SetKey(Key.Escape, false));
+        Tap(() => Keys.SetKey(Key.E, true), () => Keys.SetKey(Key.E, false));
+        Assert.Equal(2, counter.Clicks);
+    }
+
+    private void Tap(Action press, Action release)
+    {
+        press();
+        _runtime.RunFrames(1);
+        release();
+        _runtime.RunFrames(1);
     }
 
     private void Click(Vector2 fromTop)

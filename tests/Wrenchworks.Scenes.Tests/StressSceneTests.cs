@@ -1,5 +1,6 @@
 using Wrenchworks.Platform;
 using Wrenchworks.Scenes;
+using Wrenchworks.Testing;
 
 namespace Wrenchworks.Scenes.Tests;
 
@@ -9,7 +10,8 @@ public sealed class StressSceneTests
     public void The_stress_scene_holds_its_meshes_labels_camera_and_light_and_runs_without_errors()
     {
         using var log = Log.Capture();
-        using var runtime = new Runtime(BuildList.Scenes);
+        using var game = TestGame.Start(BuildList.Scenes);
+        var runtime = game.Runtime;
         runtime.Scenes.LoadNow(StressScene.Name);
         runtime.RunFrames(3);
         var rendering = runtime.GetSystem<RenderingSystem>()!;

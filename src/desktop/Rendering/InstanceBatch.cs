@@ -3,18 +3,21 @@ using Wrenchworks.Platform;
 
 namespace Wrenchworks.Desktop;
 
-/// <summary>The copies of one mesh with one material that a camera sees this frame, as raylib model matrices.</summary>
+/// <summary>The copies of one sub-mesh with one material that a camera sees this frame, as raylib model matrices.</summary>
 internal sealed class InstanceBatch
 {
     private Matrix4x4[] _models = new Matrix4x4[4];
 
-    public InstanceBatch(Mesh mesh, Material material)
+    public InstanceBatch(Mesh mesh, int subMesh, Material material)
     {
         Mesh = mesh;
+        SubMesh = subMesh;
         Material = material;
     }
 
     public Mesh Mesh { get; }
+
+    public int SubMesh { get; }
 
     public Material Material { get; }
 

@@ -12,8 +12,9 @@ namespace Wrenchworks.Desktop;
 /// <summary>
 /// Draws the 3D scene: every drawing camera by depth into its rectangle (picture-in-picture cameras into a
 /// texture shown in theirs), and through each one the visible mesh renderers and sprites on its layers that
-/// its frustum reaches, lit by the first light and its ambient colour, then its particles. Copies of one
-/// mesh with one material go to the GPU in one instanced draw: on software GL the call, not the triangles, costs.
+/// its frustum reaches, each sub-mesh with its own material, lit by the first light and its ambient colour, then its
+/// particles. Copies of one sub-mesh with one material go to the GPU in one instanced draw: on software GL the call,
+/// not the triangles, costs.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,7 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Runtime _runtime;
     private readonly LitShader _shader = new();
     private readonly LitShader _instancedShader = new(instanced: true);
-    private readonly Dictionary<(Mesh, Material), InstanceBatch> _batches = new();
+    private readonly Dictionary<(Mesh, int, Material), InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _drawnBatches = new();
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
@@ -121,8 +122,11 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is { } mesh && camera.SeesLayer(renderer.SceneObject.Layer))
-                Collect(mesh, renderer.Transform.LocalToWorldMatrix, renderer.DrawMaterial, frustum);
+            if (renderer.Mesh is not { } mesh || !camera.SeesLayer(renderer.SceneObject.Layer)) continue;
+            var localToWorld = renderer.Transform.LocalToWorldMatrix;
+            if (!IsInView(mesh.Bounds, localToWorld, frustum)) continue;
+            var model = RightHandedFrame.RaylibModel(localToWorld);
+            for (var subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++) Collect(mesh, subMesh, model, renderer.DrawMaterialFor(subMesh));
         }
         foreach (var batch in _drawnBatches) Submit(batch);
         _drawnBatches.Clear();
@@ -131,23 +135,23 @@ internal sealed class SceneRenderer : IDisposable
         CameraPass.End(targetWidth, targetHeight);
     }
 
-    private void Collect(Mesh mesh, Matrix4x4 localToWorld, Material material, in Frustum frustum)
+    private void Collect(Mesh mesh, int subMesh, Matrix4x4 raylibModel, Material material)
     {
-        if (!IsInView(mesh.Bounds, localToWorld, frustum)) return;
-        if (!_batches.TryGetValue((mesh, material), out var batch))
+        if (!_batches.TryGetValue((mesh, subMesh, material), out var batch))
         {
-            batch = new InstanceBatch(mesh, material);
-            _batches[(mesh, material)] = batch;
+            batch = new InstanceBatch(mesh, subMesh, material);
+            _batches[(mesh, subMesh, material)] = batch;
         }
         if (batch.Count == 0) _drawnBatches.Add(batch);
-        batch.Add(RightHandedFrame.RaylibModel(localToWorld));
+        batch.Add(raylibModel);
     }
 
     private unsafe void Submit(InstanceBatch batch)
     {
         var count = batch.Count;
         batch.Clear();
-        if (!_meshes.TryGet(batch.Mesh, out var gpu)) return;
+        if (!_meshes.TryGet(batch.Mesh, out var parts) || batch.SubMesh >= parts.Length) return;
+        var gpu = parts[batch.SubMesh];
         var material = batch.Material;
         if (count == 1)
         {

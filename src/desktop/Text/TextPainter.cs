@@ -32,6 +32,8 @@ internal sealed class TextPainter
         }
     }
 
+    public float MeasureWidth(string text, float size, bool bold) => _fonts.MeasureWidth(text, size, bold);
+
     /// <summary>Draws through a 2D matrix (a turn about a pivot), applied to the text's own layout.</summary>
     public void DrawTurned(string text, Rect area, TextAnchor alignment, float size, bool bold, bool wrap, Color color, Matrix3x2 matrix)
     {

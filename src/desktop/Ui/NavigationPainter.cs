@@ -8,6 +8,7 @@ namespace Wrenchworks.Desktop;
 /// <summary>
 /// Draws the leading navigation layer's displays from its readings: world markers on screen, a compass bar
 /// along the top, a radar that turns with the camera and, beside it in the lower left, a north-up minimap; all sized with the window.
+/// They are drawn with the layer's canvas and faded by the canvas groups over the layer (alpha 0 hides them).
 /// </summary>
 internal sealed class NavigationPainter
 {
@@ -26,6 +27,10 @@ internal sealed class NavigationPainter
     private readonly Runtime _runtime;
     private readonly TextPainter _text;
     private readonly FontLibrary _fonts;
+    private Raylib_cs.Color _panel = Panel;
+    private Raylib_cs.Color _ink = Ink;
+    private Raylib_cs.Color _faint = Faint;
+    private float _alpha = 1f;
 
     public NavigationPainter(Runtime runtime, TextPainter text, FontLibrary fonts)
     {
@@ -34,10 +39,18 @@ internal sealed class NavigationPainter
         _fonts = fonts;
     }
 
-    public void Draw()
+    /// <summary>Draws the displays if they belong to <paramref name="canvas"/> (null: to no canvas) and are not faded out.</summary>
+    public void Draw(Canvas? canvas)
     {
         if (_runtime.GetSystem<NavigationSystem>() is not { Layers.Count: > 0 } navigation) return;
         var layer = navigation.Layers[0];
+        var own = layer.Canvas;
+        if (own == null ? canvas is not null : !ReferenceEquals(own, canvas)) return;
+        _alpha = layer.DisplayAlpha;
+        if (_alpha <= 0f) return;
+        _panel = Faded(Panel);
+        _ink = Faded(Ink);
+        _faint = Faded(Faint);
         var markers = navigation.Markers;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -55,7 +68,7 @@ internal sealed class NavigationPainter
         {
             var marker = markers[i];
             var reading = marker.Reading;
-            var colour = RaylibColors.From(marker.Color);
+            var colour = Faded(RaylibColors.From(marker.Color));
             if (marker.ShowInWorld) DrawWorldMarker(marker, reading, colour);
             if (marker.ShowOnCompass && reading.OnCompass)
                 Raylib.DrawCircleV(new Vector2(compass.Center.X + reading.CompassPosition * compass.Width / 2f, compass.Center.Y), 6f * scale, colour);
@@ -66,44 +79,46 @@ internal sealed class NavigationPainter
         }
     }
 
+    private Raylib_cs.Color Faded(Raylib_cs.Color colour) => colour with { A = (byte)MathF.Round(colour.A * _alpha) };
+
     /// <summary>The displays grow and shrink with the window as a canvas of the default reference size does.</summary>
     private static float HudScale(int width, int height)
         => MathF.Sqrt(width / (float)Screen.DefaultWidth * (height / (float)Screen.DefaultHeight));
 
     private void DrawCompassFrame(Rect bar, NavigationLayer layer, float scale)
     {
-        Raylib.DrawRectangleRec(ToRaylib(bar), Panel);
+        Raylib.DrawRectangleRec(ToRaylib(bar), _panel);
         var halfSpan = Math.Clamp(layer.CompassSpan, 1f, 360f) / 2f;
         for (var i = 0; i < CardinalNames.Length; i++)
         {
             var bearing = MathHelper.DeltaAngle(layer.Heading, i * 90f);
             if (MathF.Abs(bearing) > halfSpan) continue;
             var x = bar.Center.X + bearing / halfSpan * bar.Width / 2f;
-            _text.Draw(CardinalNames[i], new Rect(x - 10f * scale, bar.Y, 20f * scale, bar.Height), TextAnchor.MiddleCenter, LabelSize * scale, bold: true, wrap: false, Ink);
+            _text.Draw(CardinalNames[i], new Rect(x - 10f * scale, bar.Y, 20f * scale, bar.Height), TextAnchor.MiddleCenter, LabelSize * scale, bold: true, wrap: false, _ink);
         }
-        Raylib.DrawLineEx(new Vector2(bar.Center.X, bar.YMax - 6f * scale), new Vector2(bar.Center.X, bar.YMax), 2f, Ink);
+        Raylib.DrawLineEx(new Vector2(bar.Center.X, bar.YMax - 6f * scale), new Vector2(bar.Center.X, bar.YMax), 2f, _ink);
     }
 
-    private static void DrawRadarFrame(Vector2 centre, float radius, float scale)
+    private void DrawRadarFrame(Vector2 centre, float radius, float scale)
     {
-        Raylib.DrawCircleV(centre, radius, Panel);
-        Raylib.DrawCircleLinesV(centre, radius * 0.5f, Faint);
-        Raylib.DrawCircleLinesV(centre, radius, Faint);
-        Triangle(centre + new Vector2(0f, -7f) * scale, centre + new Vector2(-5f, 5f) * scale, centre + new Vector2(5f, 5f) * scale, Ink);
+        Raylib.DrawCircleV(centre, radius, _panel);
+        Raylib.DrawCircleLinesV(centre, radius * 0.5f, _faint);
+        Raylib.DrawCircleLinesV(centre, radius, _faint);
+        Triangle(centre + new Vector2(0f, -7f) * scale, centre + new Vector2(-5f, 5f) * scale, centre + new Vector2(5f, 5f) * scale, _ink);
     }
 
     /// <summary>North up; the arrow in the middle shows where the reference transform faces.</summary>
-    private static void DrawMinimapFrame(Rect map, float referenceHeading, float scale)
+    private void DrawMinimapFrame(Rect map, float referenceHeading, float scale)
     {
-        Raylib.DrawRectangleRec(ToRaylib(map), Panel);
-        Raylib.DrawRectangleLinesEx(ToRaylib(map), 1f, Faint);
+        Raylib.DrawRectangleRec(ToRaylib(map), _panel);
+        Raylib.DrawRectangleLinesEx(ToRaylib(map), 1f, _faint);
         var (sin, cos) = MathF.SinCos(referenceHeading * MathF.PI / 180f);
         var ahead = new Vector2(sin, -cos);
         var side = new Vector2(-ahead.Y, ahead.X);
         var c = map.Center;
         ahead *= scale;
         side *= scale;
-        Triangle(c + ahead * 8f, c - ahead * 5f - side * 5f, c - ahead * 5f + side * 5f, Ink);
+        Triangle(c + ahead * 8f, c - ahead * 5f - side * 5f, c - ahead * 5f + side * 5f, _ink);
     }
 
     private void DrawWorldMarker(NavigationMarker marker, NavigationReading reading, Raylib_cs.Color colour)
@@ -113,7 +128,7 @@ internal sealed class NavigationPainter
         Raylib.DrawPoly(p, 4, size, 45f, colour);
         if (!reading.OnScreen || marker.Label.Length == 0) return;
         var width = _fonts.MeasureWidth(marker.Label, LabelSize, false);
-        _text.Draw(marker.Label, new Rect(p.X - width / 2f - 4f, p.Y - size - LabelSize * 1.6f, width + 8f, LabelSize * 1.3f), TextAnchor.MiddleCenter, LabelSize, bold: false, wrap: false, Ink);
+        _text.Draw(marker.Label, new Rect(p.X - width / 2f - 4f, p.Y - size - LabelSize * 1.6f, width + 8f, LabelSize * 1.3f), TextAnchor.MiddleCenter, LabelSize, bold: false, wrap: false, _ink);
     }
 
     /// <summary>raylib fills a triangle only when its corners run counter-clockwise on screen.</summary>

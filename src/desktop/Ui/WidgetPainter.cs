@@ -7,19 +7,32 @@ using Rectangle = Raylib_cs.Rectangle;
 
 namespace Wrenchworks.Desktop;
 
-/// <summary>Draws the retained widgets of every live canvas, in canvas order, parents before children.</summary>
+/// <summary>
+/// Draws the retained widgets of every live canvas, in canvas order, parents before children; a button's key and
+/// gamepad shortcut hangs as a small keycap on its top left corner, over the canvas's widgets; the navigation
+/// displays that belong to a canvas come last in it.
+/// </summary>
 internal sealed class WidgetPainter
 {
     private static readonly Color HandleColor = new(0.95f, 0.95f, 0.95f);
+    private static readonly Color KeycapColor = new(0.08f, 0.09f, 0.11f, 0.92f);
+    private static readonly Color KeycapEdgeColor = new(0.85f, 0.85f, 0.85f);
+
+    /// <summary>Keycap text size in reference pixels, and its share of the button's height on small buttons.</summary>
+    private const float KeycapFontSize = 13f;
+    private const float KeycapShareOfHeight = 0.45f;
 
     private readonly Runtime _runtime;
     private readonly TextPainter _text;
     private readonly TextureCache _textures;
+    private readonly NavigationPainter _navigation;
     private readonly List<Graphic> _graphics = new();
     private readonly List<Slider> _sliders = new();
+    private readonly List<(Rect Face, string Label, float Alpha)> _shortcuts = new();
 
-    public WidgetPainter(Runtime runtime, TextPainter text, TextureCache textures)
+    public WidgetPainter(Runtime runtime, TextPainter text, TextureCache textures, NavigationPainter navigation)
     {
+        _navigation = navigation;
         _runtime = runtime;
         _text = text;
         _textures = textures;
@@ -37,10 +50,13 @@ internal sealed class WidgetPainter
             if (!canvas.IsActiveAndEnabled || canvas.SortOrder >= ServiceCanvas.SortOrder != overlays) continue;
             _graphics.Clear();
             _sliders.Clear();
+            _shortcuts.Clear();
             canvas.CollectGraphics(_graphics);
             var scale = canvas.Scale;
             foreach (var graphic in _graphics) DrawGraphic(graphic, scale);
             foreach (var slider in _sliders) DrawHandle(slider);
+            foreach (var shortcut in _shortcuts) DrawKeycap(shortcut.Face, shortcut.Label, shortcut.Alpha, scale);
+            _navigation.Draw(canvas);
         }
     }
 
@@ -63,6 +79,7 @@ internal sealed class WidgetPainter
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var selectable = image.GetComponent<Selectable>();
         if (selectable is Slider slider) _sliders.Add(slider);
+        if (ShortcutOf(image) is { } shortcut && shortcut.Label.Length > 0) _shortcuts.Add((rect, shortcut.Label, image.EffectiveColor.A));
         var colour = RaylibColors.From(image.EffectiveColor * StateTint(selectable));
         if (image.Texture is { } texture && image.FillMethod != ImageFill.Radial)
         {
@@ -107,6 +124,29 @@ internal sealed class WidgetPainter
         var alpha = slider.Image?.EffectiveColor.A ?? 1f;
         var tint = HandleColor * StateTint(slider);
         Raylib.DrawCircleV(centre, MathF.Max(rect.Height * 0.75f, 6f), RaylibColors.From(tint.WithAlpha(tint.A * alpha)));
+    }
+
+    private static ControlShortcut? ShortcutOf(Image image)
+    {
+        var button = image.GetComponent<Button>();
+        if (button != null) return button.Shortcut;
+        var hold = image.GetComponent<HoldButton>();
+        return hold == null ? null : hold.Shortcut;
+    }
+
+    private void DrawKeycap(Rect face, string label, float alpha, float scale)
+    {
+        if (alpha <= 0f) return;
+        var size = MathF.Min(KeycapFontSize * scale, face.Height * KeycapShareOfHeight);
+        var padding = size * 0.45f;
+        var width = _text.MeasureWidth(label, size, bold: true) + padding * 2f;
+        var height = size * 1.35f;
+        // Straddles the top edge, so the button's own label stays readable.
+        var cap = new Rectangle(face.X + padding, face.Y - height * 0.5f, width, height);
+        Raylib.DrawRectangleRounded(cap, 0.35f, 6, RaylibColors.From(KeycapColor.WithAlpha(KeycapColor.A * alpha)));
+        Raylib.DrawRectangleRoundedLinesEx(cap, 0.35f, 6, MathF.Max(1f, scale), RaylibColors.From(KeycapEdgeColor.WithAlpha(alpha)));
+        var area = new Rect(cap.X, cap.Y, cap.Width, cap.Height);
+        _text.Draw(label, area, TextAnchor.MiddleCenter, size, bold: true, wrap: false, RaylibColors.From(Color.White.WithAlpha(alpha)));
     }
 
     private void DrawLabel(TextLabel label, float scale)

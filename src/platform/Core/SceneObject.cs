@@ -8,6 +8,7 @@ public sealed class SceneObject : EngineObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    private bool _leaving;
     private int _layer;
 
     /// <summary>Creates an object in the scene being built, or else in the active scene.</summary>
@@ -81,6 +82,7 @@ public sealed class SceneObject : EngineObject
     {
         component.Attach(this);
         _components.Add(component);
+        InputSystem.Current?.Controls.Join(component);
         if (component is Behaviour behaviour && IsLive && _activeInHierarchy) Lifecycle.Activate(behaviour);
         return component;
     }
@@ -90,6 +92,7 @@ public sealed class SceneObject : EngineObject
     {
         component.Attach(this);
         _components.Add(component);
+        InputSystem.Current?.Controls.Join(component);
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
@@ -167,7 +170,8 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    internal bool IsLive => Scene is { IsLive: true } && !IsDestroyed;
+    /// <summary>Hooks run for it: its scene is live and it is not on its way out.</summary>
+    internal bool IsLive => Scene is { IsLive: true } && !IsDestroyed && !_leaving;
 
     /// <summary>Recomputes active-in-hierarchy for this subtree and runs the enable and disable hooks.</summary>
     internal void RefreshActivation()
@@ -218,8 +222,19 @@ public sealed class SceneObject : EngineObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        if (IsLive) RunDestroyHooks();
+        if (IsLive)
+        {
+            // A hook that switches on part of the going subtree must not bring it back to life.
+            MarkLeaving();
+            RunDestroyHooks();
+        }
         Remove();
+    }
+
+    private void MarkLeaving()
+    {
+        _leaving = true;
+        foreach (var child in Transform.Children) child.SceneObject.MarkLeaving();
     }
 
     /// <summary>The disabling and destroying hooks of the subtree, run while all of it can still be read.</summary>

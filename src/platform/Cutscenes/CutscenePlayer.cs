@@ -4,11 +4,15 @@ namespace Wrenchworks.Platform;
 /// Plays a <see cref="CutsceneAsset"/> in game time: activation and transform paths follow the time, signals fire
 /// as playback passes them, and playback stops at the end. Setting <see cref="CurrentTime"/> jumps: the tracks take
 /// their state at the new time and signals in the skipped span stay silent. A stopped player only keeps the time,
-/// so a late skip does not bring a finished cutscene's objects back.
+/// so a late skip does not bring a finished cutscene's objects back. With <see cref="PlayOnEnable"/> switching the
+/// player's object on plays its asset from the start, so a cutscene can be started by activating it.
 /// </summary>
 public sealed class CutscenePlayer : PlaybackBehaviour
 {
     public CutsceneAsset? Asset;
+
+    /// <summary>Plays <see cref="Asset"/> from its start every time the player is enabled.</summary>
+    public bool PlayOnEnable;
 
     /// <summary>Called when playback stops, at the end of the asset or by <see cref="Stop"/>.</summary>
     public SceneEvent Stopped = new();
@@ -56,6 +60,12 @@ public sealed class CutscenePlayer : PlaybackBehaviour
         if (!_playing) return;
         _playing = false;
         Stopped.Invoke();
+    }
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        if (PlayOnEnable) Play();
     }
 
     protected internal override void Step(float gameDeltaTime, float realDeltaTime)

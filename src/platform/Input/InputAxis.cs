@@ -2,12 +2,15 @@ namespace Wrenchworks.Platform;
 
 /// <summary>
 /// A named axis and button: its bindings and how digital input is smoothed. The value is the strongest of its
-/// smoothed digital part and its analog bindings; the raw value skips the smoothing.
+/// smoothed digital part and its analog bindings; the raw value skips the smoothing. An axis that on-screen
+/// controls own reads its bindings only while one of those controls could be touched, and 0 otherwise.
 /// </summary>
 public sealed class InputAxis
 {
     private readonly List<InputBinding> _bindings = new();
     private float _smoothed;
+    private bool _owned;
+    private bool _heard;
 
     internal InputAxis(string name, float sensitivity, float gravity, bool snap)
     {
@@ -40,8 +43,25 @@ public sealed class InputAxis
         return this;
     }
 
+    /// <summary>True while the controls that own the axis are all switched off, hidden or not interactable.</summary>
+    internal bool Muted => _owned && !_heard;
+
+    internal void ClearOwners() => _owned = _heard = false;
+
+    internal void AddOwner(bool hears)
+    {
+        _owned = true;
+        _heard |= hears;
+    }
+
     internal void Update(InputSystem input, float deltaTime)
     {
+        if (Muted)
+        {
+            // Back on, the axis ramps up from rest instead of from where the keys left it.
+            _smoothed = Value = RawValue = 0f;
+            return;
+        }
         var digital = 0f;
         var analog = 0f;
         foreach (var binding in _bindings)
@@ -57,6 +77,7 @@ public sealed class InputAxis
 
     internal bool Held(InputSystem input)
     {
+        if (Muted) return false;
         foreach (var binding in _bindings)
             if (binding.Held(input)) return true;
         return false;
@@ -64,6 +85,7 @@ public sealed class InputAxis
 
     internal bool Down(InputSystem input)
     {
+        if (Muted) return false;
         foreach (var binding in _bindings)
             if (binding.Down(input)) return true;
         return false;
@@ -71,6 +93,7 @@ public sealed class InputAxis
 
     internal bool Up(InputSystem input)
     {
+        if (Muted) return false;
         foreach (var binding in _bindings)
             if (binding.Up(input)) return true;
         return false;

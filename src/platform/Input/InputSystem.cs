@@ -4,7 +4,8 @@ namespace Wrenchworks.Platform;
 
 /// <summary>
 /// Takes the frame's input snapshot from the <see cref="Source"/> the host fills, and answers the named axes and
-/// buttons through the <see cref="Bindings"/> and the on-screen controls' <see cref="Virtual"/> input.
+/// buttons through the <see cref="Bindings"/> and the on-screen controls' <see cref="Virtual"/> input. Keys reach an
+/// axis that an on-screen control owns only through that control, and press buttons through their shortcuts.
 /// </summary>
 [DefaultSystem(-100)]
 public sealed class InputSystem : EngineSystem
@@ -18,6 +19,9 @@ public sealed class InputSystem : EngineSystem
     public InputBindings Bindings { get; set; } = InputBindings.CreateDefaults();
 
     public VirtualInput Virtual { get; } = new();
+
+    /// <summary>The on-screen controls that own axes and carry shortcuts.</summary>
+    internal OnScreenControls Controls { get; } = new();
 
     /// <summary>This frame's pointer position in window pixels, origin top left, y down.</summary>
     public Vector2 PointerFromTop { get; private set; }
@@ -38,8 +42,10 @@ public sealed class InputSystem : EngineSystem
         ScrollThisFrame = Source.TakeScroll();
         for (var i = 0; i < _gamepadAxes.Length; i++) _gamepadAxes[i] = Source.GamepadAxisValue((GamepadAxis)i);
         var dt = Time.UnscaledDeltaTime;
+        Controls.ClaimAxes(Bindings);
         var axes = Bindings.Axes;
         for (var i = 0; i < axes.Count; i++) axes[i].Update(this, dt);
+        Controls.FollowShortcuts(this);
     }
 
     public bool KeyHeld(Key key) => Source.Keys.Held((int)key);

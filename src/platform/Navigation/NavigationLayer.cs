@@ -5,7 +5,8 @@ namespace Wrenchworks.Platform;
 /// <summary>
 /// Works out, every frame, where each enabled <see cref="NavigationMarker"/> shows: its bearing on a compass bar
 /// seen from the reference camera, its place on a radar that turns with that camera, on a north-up minimap
-/// around the reference transform, and on screen. The host draws the displays from the readings and these settings.
+/// around the reference transform, and on screen. The host draws the displays from the readings and these settings,
+/// with the <see cref="Canvas"/> they belong to, faded by the canvas groups over the layer.
 /// </summary>
 public sealed class NavigationLayer : PlaybackBehaviour
 {
@@ -33,6 +34,12 @@ public sealed class NavigationLayer : PlaybackBehaviour
     /// <summary>Degrees the reference transform faces, for the arrow on the minimap.</summary>
     [field: NonSerialized]
     public float ReferenceHeading { get; private set; }
+
+    /// <summary>The canvas the displays are drawn with: the nearest on or above the layer; without one they go under every canvas.</summary>
+    public Canvas? Canvas => GetComponentInParent<Canvas>();
+
+    /// <summary>How opaque the displays are: the canvas groups on and above the layer multiplied; 0 hides them.</summary>
+    public float DisplayAlpha => GroupState.At(Transform).Alpha;
 
     public IReadOnlyList<NavigationMarker> Markers => NavigationSystem.Of()?.Markers ?? [];
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Wrenchworks.Platform;
 
-/// <summary>Queries against the physics of every loaded scene.</summary>
+/// <summary>Queries against the physics that the loaded scenes share.</summary>
 public static class Physics
 {
     public const int AllLayers = ~0;
@@ -16,16 +16,8 @@ public static class Physics
         hit = default;
         if (!MathHelper.IsFinite(origin) || !MathHelper.IsFinite(direction) || direction.LengthSquared() < 1e-12f) return false;
         if (float.IsNaN(maxDistance) || maxDistance <= 0f || Runtime.Current is not { } runtime) return false;
-        var unit = Vector3.Normalize(direction);
-        var found = false;
-        foreach (var scene in runtime.Scenes.LoadedScenes)
-        {
-            if (scene.FindFeature<PhysicsWorld>() is not { } world) continue;
-            if (!world.Raycast(origin, unit, found ? hit.Distance : maxDistance, layerMask, out var candidate)) continue;
-            hit = candidate;
-            found = true;
-        }
-        return found;
+        if (runtime.GetSystem<PhysicsSystem>()?.FindWorld() is not { } world) return false;
+        return world.Raycast(origin, Vector3.Normalize(direction), maxDistance, layerMask, out hit);
     }
 
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)

@@ -8,8 +8,8 @@ using Jitter2.LinearMath;
 namespace Wrenchworks.Platform;
 
 /// <summary>
-/// The physics of one loaded scene: a Jitter world with the scene's bodies, static colliders, triggers and
-/// wheels. Stepped once per physics step in sub-steps of at most 1/100 s.
+/// The physics of the loaded scenes: a Jitter world with their bodies, static colliders, triggers and wheels.
+/// Stepped once per physics step in sub-steps of at most 1/100 s.
 /// </summary>
 internal sealed class PhysicsWorld : IDisposable
 {
@@ -47,8 +47,8 @@ internal sealed class PhysicsWorld : IDisposable
 
     public Vector3 Gravity => _world.Gravity.ToNumerics();
 
-    /// <summary>The world of the scene an object lives in, made on first use.</summary>
-    public static PhysicsWorld? Of(SceneObject obj) => obj.Scene?.Feature(static () => new PhysicsWorld());
+    /// <summary>The world every loaded scene shares, made on first use; none for an object outside any scene.</summary>
+    public static PhysicsWorld? Of(SceneObject obj) => obj.Scene is null ? null : PhysicsSystem.Of()?.World;
 
     public bool TryGetCollider(RigidBodyShape shape, out Collider collider) => _colliders.TryGetValue(shape, out collider!);
 
@@ -335,7 +335,7 @@ internal sealed class PhysicsWorld : IDisposable
 
     private void Detach(Collider c, bool forgetOverlaps)
     {
-        if (forgetOverlaps) _triggers.Forget(c, _events);
+        if (forgetOverlaps) _triggers.Forget(c);
         if (c.Body is not { } body) return;
         if (c is WheelCollider wheel) body.Wheels.Remove(wheel);
         else DetachShapes(c, body);

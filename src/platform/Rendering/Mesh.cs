@@ -9,6 +9,8 @@ namespace Wrenchworks.Platform;
 /// frame (Y up, +Z forward). Because the frame is left-handed, <c>Vector3.Cross(b - a, c - a)</c> then points
 /// into the solid, against the stored normal. Mirroring Z for a right-handed renderer keeps what the screen
 /// shows, so on screen front faces stay counter-clockwise: OpenGL's default front face.
+/// The indices may be split into <see cref="SubMesh"/> runs, one per material of the renderer that draws the mesh;
+/// without a split the whole mesh is one sub-mesh.
 /// </summary>
 public sealed class Mesh : EngineObject
 {
@@ -17,6 +19,7 @@ public sealed class Mesh : EngineObject
     private Vector2[] _uvs = [];
     private Color[]? _colors;
     private int[] _indices = [];
+    private SubMesh[]? _subMeshes;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -37,6 +40,32 @@ public sealed class Mesh : EngineObject
 
     public int TriangleCount => _indices.Length / 3;
 
+    public int SubMeshCount => _subMeshes?.Length ?? 1;
+
+    /// <summary>The index run of sub-mesh <paramref name="index"/> (the whole mesh when it is not split); out of range reads as empty.</summary>
+    public SubMesh GetSubMesh(int index)
+    {
+        if (_subMeshes is null) return index == 0 ? new SubMesh(0, _indices.Length) : default;
+        return (uint)index < (uint)_subMeshes.Length ? _subMeshes[index] : default;
+    }
+
+    /// <summary>
+    /// Splits the indices into runs, one per material; set it after the data. Runs that are not whole triangles
+    /// or reach past the indices are dropped with a warning; no valid run leaves the mesh whole.
+    /// </summary>
+    public void SetSubMeshes(params SubMesh[] runs)
+    {
+        var valid = new List<SubMesh>(runs?.Length ?? 0);
+        foreach (var run in runs ?? [])
+        {
+            if (run.IndexStart >= 0 && run.IndexCount > 0 && run.IndexStart % 3 == 0 && run.IndexCount % 3 == 0
+                && run.IndexStart + run.IndexCount <= _indices.Length) valid.Add(run);
+            else Log.Warning($"Mesh {Name}: sub-mesh {run.IndexStart}+{run.IndexCount} is not whole triangles within its {_indices.Length} indices; it was dropped");
+        }
+        _subMeshes = valid.Count > 0 ? valid.ToArray() : null;
+        Version++;
+    }
+
     /// <summary>The box around the vertices in the mesh's own frame.</summary>
     public Bounds Bounds { get; private set; }
 
@@ -44,8 +73,8 @@ public sealed class Mesh : EngineObject
     public int Version { get; private set; }
 
     /// <summary>
-    /// Takes the arrays as the mesh's data. Missing normals and uvs are filled with defaults; triangles that
-    /// are incomplete or point past the vertices are dropped. Each fault is logged.
+    /// Takes the arrays as the mesh's data, as one sub-mesh. Missing normals and uvs are filled with defaults; triangles
+    /// that are incomplete or point past the vertices are dropped. Each fault is logged.
     /// </summary>
     public void SetData(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices)
     {
@@ -53,6 +82,7 @@ public sealed class Mesh : EngineObject
         _normals = Matching(normals, Vector3.UnitY, "normals");
         _uvs = Matching(uvs, Vector2.Zero, "uvs");
         _indices = ValidTriangles(indices ?? []);
+        _subMeshes = null;
         if (_colors is not null && _colors.Length != _vertices.Length) _colors = null;
         Bounds = Enclose(_vertices);
         Version++;

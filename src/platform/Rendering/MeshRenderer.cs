@@ -3,7 +3,8 @@ namespace Wrenchworks.Platform;
 /// <summary>
 /// Draws a mesh with materials. <see cref="SharedMaterials"/> are the materials as assigned, possibly shared with
 /// other renderers; the first read of <see cref="Materials"/> gives this renderer copies of its own, named
-/// "&lt;name&gt; (Instance)", and from then on those are drawn.
+/// "&lt;name&gt; (Instance)", and from then on those are drawn. Material i draws sub-mesh i of the mesh; sub-meshes
+/// beyond the last material take the last one.
 /// </summary>
 public sealed class MeshRenderer : Renderer
 {
@@ -45,30 +46,34 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Whether this renderer draws copies of its own rather than the shared materials.</summary>
     public bool HasInstancedMaterials => _instances is not null;
 
+    /// <summary>The material the host draws the first sub-mesh with; see <see cref="DrawMaterialFor"/>.</summary>
+    public Material DrawMaterial => DrawMaterialFor(0);
+
     /// <summary>
-    /// The material the host draws with: the own copy once made, else the shared one; a renderer without any
-    /// is drawn grey, with a warning the first time.
+    /// The material the host draws sub-mesh <paramref name="subMesh"/> with: the own copy once made, else the shared
+    /// one, the last one for sub-meshes beyond them; a renderer without any is drawn grey, with a warning the first time.
     /// </summary>
-    public Material DrawMaterial
+    public Material DrawMaterialFor(int subMesh)
     {
-        get
+        Material?[] drawn = _instances ?? _sharedMaterials;
+        if (drawn.Length > 0 && drawn[Math.Clamp(subMesh, 0, drawn.Length - 1)] is { } material) return material;
+        if (!_warnedNoMaterial)
         {
-            if (_instances is { Length: > 0 }) return _instances[0];
-            if (_instances is null && SharedMaterial is { } shared) return shared;
-            if (!_warnedNoMaterial)
-            {
-                _warnedNoMaterial = true;
-                Log.Warning($"MeshRenderer on {Name} has no material; it is drawn grey");
-            }
-            return DefaultMaterial;
+            _warnedNoMaterial = true;
+            Log.Warning($"MeshRenderer on {Name} has no material for sub-mesh {subMesh}; it is drawn grey");
         }
+        return DefaultMaterial;
     }
 
+    // A missing shared material gets a grey copy, so that copy i still draws sub-mesh i.
     private static Material[] Instantiate(Material?[] shared)
     {
-        var copies = new List<Material>(shared.Length);
-        foreach (var material in shared)
-            if (material is not null) copies.Add(new Material(material, material.Name + " (Instance)"));
-        return copies.ToArray();
+        var copies = new Material[shared.Length];
+        for (var i = 0; i < shared.Length; i++)
+        {
+            var original = shared[i] ?? DefaultMaterial;
+            copies[i] = new Material(original, original.Name + " (Instance)");
+        }
+        return copies;
     }
 }

@@ -1,10 +1,9 @@
 namespace Wrenchworks.Platform;
 
-/// <summary>A loaded scene: its root objects and the per-scene state of engine systems (such as its physics world).</summary>
+/// <summary>A loaded scene: its root objects. Scenes loaded together share one physics world.</summary>
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
-    private readonly Dictionary<Type, object> _features = new();
     private List<SceneObject>? _survivors;
 
     internal Scene(string name, int buildIndex)
@@ -42,19 +41,6 @@ public sealed class Scene
             if (!root.IsDestroyed) root.MoveToScene(survivors);
         _survivors = null;
     }
-
-    /// <summary>The state a system keeps for this scene, made on first use.</summary>
-    public T Feature<T>(Func<T> create) where T : class
-    {
-        if (_features.TryGetValue(typeof(T), out var existing)) return (T)existing;
-        var made = create();
-        _features[typeof(T)] = made;
-        return made;
-    }
-
-    public T? FindFeature<T>() where T : class => _features.TryGetValue(typeof(T), out var f) ? (T)f : null;
-
-    internal IEnumerable<object> Features => _features.Values;
 
     public override string ToString() => Name;
 }

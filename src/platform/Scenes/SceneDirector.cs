@@ -20,6 +20,7 @@ public sealed class SceneDirector
 
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
 
+    /// <summary>The scene that objects made at run time (and copies without a parent) go into.</summary>
     public Scene? ActiveScene { get; private set; }
 
     /// <summary>Holds the objects that survive scene loads.</summary>
@@ -52,6 +53,29 @@ public sealed class SceneDirector
     }
 
     public int IndexOf(string name) => _buildList.FindIndex(d => d.Name == name);
+
+    /// <summary>The loaded scene of that name, or null.</summary>
+    public Scene? FindLoaded(string name)
+    {
+        foreach (var scene in _loaded)
+            if (scene.Name == name) return scene;
+        return null;
+    }
+
+    /// <summary>
+    /// Makes a loaded scene the one that objects made from now on go into (a scene added on top of another keeps
+    /// the first one active until this is called). Refused with a warning for a scene that is not loaded.
+    /// </summary>
+    public bool SetActiveScene(Scene? scene)
+    {
+        if (scene is null || !_loaded.Contains(scene))
+        {
+            Log.Warning($"Scene {scene?.Name ?? "(none)"} is not loaded, so it cannot be made the active scene; {ActiveScene?.Name ?? "none"} stays active");
+            return false;
+        }
+        ActiveScene = scene;
+        return true;
+    }
 
     public void Load(string name, LoadSceneMode mode = LoadSceneMode.Single) => Enqueue(name, mode, immediate: true);
 
@@ -170,11 +194,11 @@ public sealed class SceneDirector
 
     private void Unload(Scene scene)
     {
-        // Every hook of the scene runs before any of its objects reads as absent.
-        var roots = scene.Roots.ToArray();
-        foreach (var root in roots) root.RunDestroyHooks();
-        foreach (var root in roots) root.Remove();
+        // No longer live first, so that a hook switching on objects of the scene (or making new ones in it)
+        // brings nothing back to life; every hook of the scene runs before any of its objects reads as absent.
         scene.IsLive = false;
+        foreach (var root in scene.Roots.ToArray()) root.RunDestroyHooks();
+        foreach (var root in scene.Roots.ToArray()) root.Remove();
         scene.IsLoaded = false;
         _runtime.NotifySceneUnloaded(scene);
     }

@@ -9,6 +9,12 @@ public static class SceneManager
 
     public static string ActiveSceneName => Director?.ActiveScene?.Name ?? "";
 
+    /// <summary>Makes a loaded scene the one that objects made from now on go into; false (with a warning) if it is not loaded.</summary>
+    public static bool SetActiveScene(Scene? scene) => Director?.SetActiveScene(scene) ?? false;
+
+    /// <summary>The loaded scene of that name, or null.</summary>
+    public static Scene? GetSceneByName(string name) => Director?.FindLoaded(name);
+
     public static int SceneCountInBuildSettings => Director?.BuildList.Count ?? 0;
 
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Director?.Load(name, mode);

@@ -13,6 +13,7 @@ public sealed class PointerEventSystem : EngineSystem
     private readonly List<PointerRaycaster> _raycasters = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<PointerHit> _hits = new();
+    private readonly List<PointerHit> _probe = new();
     private Vector2 _pressPosition;
 
     public static PointerEventSystem? Current => CurrentSystem<PointerEventSystem>.Find();
@@ -74,18 +75,34 @@ public sealed class PointerEventSystem : EngineSystem
         if (input.KeyUp(Key.Mouse0)) Release(e with { PressPositionFromTop = _pressPosition });
     }
 
-    private void CastRays(Vector2 position)
+    /// <summary>
+    /// Whether a press at the middle of the control would reach it: nothing else lies over it there. A control
+    /// that no ray caster sees counts as reachable, since a shortcut needs no pointer; world objects never cover widgets.
+    /// </summary>
+    internal bool Reaches(Behaviour control)
     {
-        _hits.Clear();
-        for (var i = 0; i < _raycasters.Count; i++) CastRay(_raycasters[i], position);
-        InsertionSort(_hits, CompareHits);
+        if (control.GetComponent<UiRect>() is not { } rect) return true;
+        SortCanvases();
+        CastRays(rect.ScreenRect.Center, _probe);
+        var reached = _probe.Count == 0 || _probe[0].Raycaster is not UiRaycaster || ReferenceEquals(TargetUnder(_probe), control);
+        _probe.Clear();
+        return reached;
     }
 
-    private void CastRay(PointerRaycaster raycaster, Vector2 position)
+    private void CastRays(Vector2 position) => CastRays(position, _hits);
+
+    private void CastRays(Vector2 position, List<PointerHit> hits)
+    {
+        hits.Clear();
+        for (var i = 0; i < _raycasters.Count; i++) CastRay(_raycasters[i], position, hits);
+        InsertionSort(hits, CompareHits);
+    }
+
+    private static void CastRay(PointerRaycaster raycaster, Vector2 position, List<PointerHit> hits)
     {
         try
         {
-            raycaster.Raycast(position, _hits);
+            raycaster.Raycast(position, hits);
         }
         catch (Exception ex)
         {
@@ -109,11 +126,13 @@ public sealed class PointerEventSystem : EngineSystem
         if (ReferenceEquals(pressed, HoveredTarget) && IsLive(pressed)) Deliver(pressed, static (t, ev) => t.OnPointerClick(ev), e);
     }
 
+    private IPointerTarget? TargetUnderPointer() => TargetUnder(_hits);
+
     /// <summary>The nearest live pointer target on or above the topmost hit.</summary>
-    private IPointerTarget? TargetUnderPointer()
+    private static IPointerTarget? TargetUnder(List<PointerHit> hits)
     {
-        if (_hits.Count == 0) return null;
-        for (var t = _hits[0].Target.Transform; t is not null; t = t.Parent)
+        if (hits.Count == 0) return null;
+        for (var t = hits[0].Target.Transform; t is not null; t = t.Parent)
         {
             var components = t.SceneObject.Components;
             for (var i = 0; i < components.Count; i++)

@@ -5,6 +5,9 @@ public abstract class Selectable : Behaviour, IPointerTarget
 {
     public bool Interactable = true;
 
+    /// <summary>Held down by a key or gamepad shortcut rather than the pointer.</summary>
+    [NonSerialized] internal bool HeldByShortcut;
+
     public bool AcceptsPointer => Interactable && IsActiveAndEnabled && GroupState.At(Transform).Interactable;
 
     /// <summary>The image that shows the widget's state, on the same object.</summary>
@@ -15,6 +18,7 @@ public abstract class Selectable : Behaviour, IPointerTarget
         get
         {
             if (!AcceptsPointer) return SelectableState.Disabled;
+            if (HeldByShortcut) return SelectableState.Pressed;
             var events = PointerEventSystem.Current;
             if (events is null) return SelectableState.Normal;
             if (ReferenceEquals(events.PressedTarget, this)) return SelectableState.Pressed;

@@ -19,6 +19,15 @@ internal static class ProvingGroundArena
         StaticBox("Ramp", new Vector3(6f, 0.2f, -8f), new Vector3(4f, 0.4f, 6f), ProvingGroundLooks.Wall).Transform.EulerAngles = new Vector3(-8f, 0f, 0f);
     }
 
+    /// <summary>A crate whose top and bottom (the box's third and fourth faces) are a sub-mesh of their own, for a second material.</summary>
+    private static Mesh BandedCrate()
+    {
+        const int indicesPerTwoFaces = 12;
+        var mesh = MeshFactory.Box(0.8f);
+        mesh.SetSubMeshes(new SubMesh(0, indicesPerTwoFaces), new SubMesh(indicesPerTwoFaces, indicesPerTwoFaces), new SubMesh(2 * indicesPerTwoFaces, indicesPerTwoFaces));
+        return mesh;
+    }
+
     public static List<SceneObject> BuildBoxes()
     {
         var boxes = new List<SceneObject>();
@@ -28,7 +37,7 @@ internal static class ProvingGroundArena
             box.Transform.Position = new Vector3(-3f + i % 3 * 1.2f, 0.4f + i / 3 * 0.8f, 9f);
             box.AddComponent<RigidBody>().Mass = 15f;
             box.AddComponent<BoxCollider>().Size = new Vector3(0.8f);
-            Looks.Show(box, MeshFactory.Box(0.8f), ProvingGroundLooks.Crate);
+            Looks.Show(box, BandedCrate(), ProvingGroundLooks.Crate).SharedMaterials = [ProvingGroundLooks.Crate, ProvingGroundLooks.CrateLid, ProvingGroundLooks.Crate];
             boxes.Add(box);
         }
         return boxes;

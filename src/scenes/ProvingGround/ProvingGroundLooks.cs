@@ -11,6 +11,7 @@ internal static class ProvingGroundLooks
     public static readonly Material CartBody = new("Cart Body", new Color(0.95f, 0.55f, 0.1f));
     public static readonly Material Tyre = new("Tyre", new Color(0.12f, 0.12f, 0.13f));
     public static readonly Material Crate = new("Crate", new Color(0.75f, 0.55f, 0.3f));
+    public static readonly Material CrateLid = new("Crate Lid", new Color(0.35f, 0.22f, 0.12f));
     public static readonly Material Zone = new("Zone", new Color(0.2f, 0.4f, 0.9f));
     public static readonly Material Showcase = new("Showcase", new Color(0.8f, 0.82f, 0.9f));
     public static readonly Material Glow = new("Glow", new Color(1f, 0.9f, 0.4f));
@@ -109,7 +110,11 @@ internal static class ProvingGroundLooks
     /// <summary>A navigation layer seen from the main camera around the cart, with markers on a few objects.</summary>
     public static void BuildNavigation(Camera camera, Transform cart, params (Transform Target, string Label, Color Colour)[] marked)
     {
-        var layer = new SceneObject("Navigation").AddComponent<NavigationLayer>();
+        // The displays belong to a canvas of their own, under the panels, so a canvas group can fade them.
+        var canvas = new SceneObject("Navigation Canvas");
+        canvas.AddComponent<Canvas>().SortOrder = -1;
+        canvas.AddComponent<CanvasGroup>();
+        var layer = new SceneObject("Navigation", canvas.Transform).AddComponent<NavigationLayer>();
         layer.ReferenceCamera = camera;
         layer.ReferenceTransform = cart;
         layer.RadarRange = 30f;

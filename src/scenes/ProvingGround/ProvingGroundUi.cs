@@ -44,6 +44,7 @@ internal static class ProvingGroundUi
         var button = Widget("Click Button", parent, AnchorPreset.TopCenter, new Vector2(0f, 70f), new Vector2(220f, 40f));
         button.AddComponent<Image>().Color = Accent;
         var clicks = button.AddComponent<Button>();
+        clicks.Shortcut = new ControlShortcut(Key.E, GamepadButton.X);
         var label = Label(button.Transform, "Label", "Clicked 0 times", Vector2.Zero, 16, bold: true, stretch: true);
         label.Alignment = TextAnchor.MiddleCenter;
         label.Color = Color.Black;

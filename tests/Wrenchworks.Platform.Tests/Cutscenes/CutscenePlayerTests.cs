@@ -29,6 +29,32 @@ public sealed class CutscenePlayerTests : IDisposable
 
     private void Run(float seconds) => _runtime.RunSeconds(seconds, Frame);
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_player_set_to_play_on_enable_plays_from_the_start_each_time_its_object_is_switched_on(bool playOnEnable)
+    {
+        var holder = new SceneObject("Cutscene", active: false);
+        var player = holder.AddComponent<CutscenePlayer>();
+        player.Asset = Story();
+        player.PlayOnEnable = playOnEnable;
+        Run(1f);
+        Assert.False(player.IsPlaying);
+
+        holder.SetActive(true);
+        Run(2.5f);
+        Assert.Equal(playOnEnable, player.IsPlaying);
+        Assert.Equal(playOnEnable ? ["early"] : [], _fired);
+
+        // Off and on again: from the start once more, the intro shown again at once.
+        _intro.SetActive(false);
+        holder.SetActive(false);
+        holder.SetActive(true);
+        Assert.Equal(playOnEnable, player.IsPlaying);
+        Assert.Equal(0f, player.CurrentTime);
+        Assert.Equal(playOnEnable, _intro.ActiveSelf);
+    }
+
     [Fact]
     public void Playing_follows_the_tracks_and_stops_at_the_end()
     {

@@ -115,4 +115,22 @@ public sealed class NavigationLayerTests : IDisposable
         Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("reference camera", StringComparison.Ordinal));
         Assert.Empty(_layer.Markers);
     }
+
+    [Fact]
+    public void The_displays_belong_to_the_canvas_above_the_layer_and_fade_with_its_groups()
+    {
+        Assert.Null(_layer.Canvas);
+        Assert.Equal(1f, _layer.DisplayAlpha);
+
+        var canvas = new SceneObject("Hud").AddComponent<Canvas>();
+        var minimap = new SceneObject("Minimap", canvas.Transform);
+        var group = minimap.AddComponent<CanvasGroup>();
+        _layer.Transform.SetParent(minimap.Transform);
+        group.Alpha = 0.4f;
+        Assert.Same(canvas, _layer.Canvas);
+        Assert.Equal(0.4f, _layer.DisplayAlpha, 4);
+
+        group.Alpha = 0f;
+        Assert.Equal(0f, _layer.DisplayAlpha);
+    }
 }

@@ -48,33 +48,85 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(new[] { "enter Zone Untagged", "exit Zone" }, own.Calls);
     }
 
+    public enum SwitchedOff { WalkerObject, WalkerCollider, ZoneObject, ZoneCollider }
+
+    private static void Switch(SwitchedOff what, BoxCollider zone, RigidBody walker, bool on)
+    {
+        switch (what)
+        {
+            case SwitchedOff.WalkerObject: walker.SceneObject.SetActive(on); break;
+            case SwitchedOff.WalkerCollider: walker.GetComponent<BoxCollider>()!.Enabled = on; break;
+            case SwitchedOff.ZoneObject: zone.SceneObject.SetActive(on); break;
+            case SwitchedOff.ZoneCollider: zone.Enabled = on; break;
+        }
+    }
+
+    [Theory]
+    [InlineData(SwitchedOff.WalkerObject)]
+    [InlineData(SwitchedOff.WalkerCollider)]
+    [InlineData(SwitchedOff.ZoneObject)]
+    [InlineData(SwitchedOff.ZoneCollider)]
+    public void Switching_off_inside_raises_no_leave_and_switching_on_inside_enters_again(SwitchedOff what)
+    {
+        var (collider, zone) = Zone();
+        var walker = Walker();
+        var own = walker.SceneObject.AddComponent<ContactRecorder>();
+        Walk(walker, 0f, 5f, 30);
+
+        // Off for a while inside the volume: a hidden player is still standing there.
+        Switch(what, collider, walker, on: false);
+        _runtime.RunSeconds(0.5f);
+        Assert.Equal(new[] { "enter Player Player" }, zone.Calls);
+        Assert.Equal(new[] { "enter Zone Untagged" }, own.Calls);
+
+        // Back on, still inside: both sides hear an enter again.
+        Switch(what, collider, walker, on: true);
+        _runtime.RunSeconds(0.5f);
+        Assert.Equal(new[] { "enter Player Player", "enter Player Player" }, zone.Calls);
+        Assert.Equal(new[] { "enter Zone Untagged", "enter Zone Untagged" }, own.Calls);
+    }
+
+    [Theory]
+    [InlineData(SwitchedOff.WalkerObject)]
+    [InlineData(SwitchedOff.WalkerCollider)]
+    [InlineData(SwitchedOff.ZoneObject)]
+    [InlineData(SwitchedOff.ZoneCollider)]
+    public void Switched_off_inside_and_on_again_outside_leaves_once_it_is_back_on(SwitchedOff what)
+    {
+        var (collider, zone) = Zone();
+        var walker = Walker();
+        var own = walker.SceneObject.AddComponent<ContactRecorder>();
+        Walk(walker, 0f, 5f, 30);
+
+        // Moved away while hidden (a cutscene puts the player elsewhere): nothing is heard while it is off...
+        Switch(what, collider, walker, on: false);
+        walker.Transform.Position = new Vector3(0, 1, 12);
+        _runtime.RunSeconds(0.2f);
+        Assert.Equal(new[] { "enter Player Player" }, zone.Calls);
+
+        // ...and once back on outside, both sides hear the leave they were owed, once.
+        Switch(what, collider, walker, on: true);
+        _runtime.RunSeconds(0.5f);
+        Assert.Equal(new[] { "enter Player Player", "exit Player" }, zone.Calls);
+        Assert.Equal(new[] { "enter Zone Untagged", "exit Zone" }, own.Calls);
+
+        Walk(walker, 12f, 5f, 30);
+        Assert.Equal(new[] { "enter Player Player", "exit Player", "enter Player Player" }, zone.Calls);
+    }
+
     [Fact]
-    public void Deactivating_the_object_inside_leaves_the_trigger_once()
+    public void A_collider_destroyed_while_switched_off_inside_raises_nothing()
     {
         var (_, zone) = Zone();
         var walker = Walker();
         Walk(walker, 0f, 5f, 30);
-        Assert.Equal(new[] { "enter Player Player" }, zone.Calls);
 
         walker.SceneObject.SetActive(false);
+        _runtime.RunSeconds(0.2f);
+        EngineObject.Destroy(walker.SceneObject);
         _runtime.RunSeconds(0.5f);
 
-        Assert.Equal(new[] { "enter Player Player", "exit Player" }, zone.Calls);
-    }
-
-    [Fact]
-    public void Disabling_the_trigger_leaves_and_enabling_it_enters_again()
-    {
-        var (collider, zone) = Zone();
-        var walker = Walker();
-        Walk(walker, 0f, 5f, 30);
-
-        collider.Enabled = false;
-        _runtime.RunSeconds(0.2f);
-        collider.Enabled = true;
-        _runtime.RunSeconds(0.2f);
-
-        Assert.Equal(new[] { "enter Player Player", "exit Player", "enter Player Player" }, zone.Calls);
+        Assert.Equal(new[] { "enter Player Player" }, zone.Calls);
     }
 
     [Fact]

@@ -37,6 +37,36 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
+    public void Each_sub_mesh_draws_with_its_own_material_and_a_rule_on_every_material_reaches_every_sub_mesh()
+    {
+        var paint = new Material("CarPaint", Color.Red);
+        var rim = new Material("Rim", Color.Gray);
+        var wheel = MakeRenderer("Wheel", paint, rim);
+        wheel.Mesh!.SetSubMeshes(new SubMesh(0, 12), new SubMesh(12, 12), new SubMesh(24, 12));
+
+        // Material i draws sub-mesh i; the third sub-mesh takes the last material.
+        Assert.Equal(3, wheel.Mesh.SubMeshCount);
+        Assert.Equal([paint, rim, rim], Enumerable.Range(0, 3).Select(wheel.DrawMaterialFor));
+
+        // A highlight on every own material shows on every sub-mesh; the shared ones stay as they were.
+        foreach (var material in wheel.Materials) material.SetColor(Material.EmissionProperty, Color.Gray);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(Color.Gray, wheel.DrawMaterialFor(i).Emission));
+        Assert.Equal(["CarPaint (Instance)", "Rim (Instance)", "Rim (Instance)"], Enumerable.Range(0, 3).Select(i => wheel.DrawMaterialFor(i).Name));
+        Assert.Equal(Color.Black, paint.Emission);
+    }
+
+    [Fact]
+    public void A_missing_shared_material_keeps_the_place_of_the_ones_after_it()
+    {
+        var rim = new Material("Rim", Color.Gray);
+        var wheel = new SceneObject("Wheel").AddComponent<MeshRenderer>();
+        wheel.SharedMaterials = [null, rim];
+
+        Assert.Equal(["Default (Instance)", "Rim (Instance)"], wheel.Materials.Select(m => m.Name));
+        Assert.Equal("Rim (Instance)", wheel.DrawMaterialFor(1).Name);
+    }
+
+    [Fact]
     public void A_copied_object_starts_without_the_original_instances()
     {
         var paint = new Material("CarPaint", Color.Red);

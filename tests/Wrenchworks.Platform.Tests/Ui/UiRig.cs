@@ -1,18 +1,21 @@
 using System.Numerics;
+using Wrenchworks.Testing;
 
 namespace Wrenchworks.Platform.Tests.Ui;
 
-/// <summary>A runtime with a screen-sized canvas, widget builders and a scripted pointer.</summary>
+/// <summary>A test runtime with a screen-sized canvas, widget builders and a scripted pointer.</summary>
 public sealed class UiRig : IDisposable
 {
+    private readonly TestGame _game;
+
     public UiRig(int screenWidth = 1280, int screenHeight = 720)
     {
         Screen.SetSize(screenWidth, screenHeight);
-        Runtime = new Runtime();
+        _game = TestGame.Start();
         Canvas = MakeCanvas("Canvas", 0);
     }
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime => _game.Runtime;
 
     public Canvas Canvas { get; }
 
@@ -70,7 +73,7 @@ public sealed class UiRig : IDisposable
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        _game.Dispose();
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
     }
 }

@@ -1,0 +1,94 @@
+using Wrenchworks.Testing;
+
+namespace Wrenchworks.Platform.Tests.Core;
+
+/// <summary>Hooks that run while a scene or a subtree goes and switch parts of it on bring nothing back to life.</summary>
+public sealed class TeardownTests : IDisposable
+{
+    private readonly TestGame _game;
+    private SceneObject? _going;
+
+    public TeardownTests()
+    {
+        _game = TestGame.Start(new[]
+        {
+            new SceneDefinition("Workshop", _ => _going = BuildGoingPart()),
+            new SceneDefinition("Empty", _ => { }),
+        });
+        _game.Runtime.Scenes.LoadNow("Workshop");
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    public enum Going { SceneReplaced, RootDestroyed }
+
+    public enum RevivingHook { OnDisable, OnDestroy }
+
+    /// <summary>A root with a switched-off info panel (a ticker, a renderer, the main camera) and a dialogue that switches it on as it goes.</summary>
+    private static SceneObject BuildGoingPart()
+    {
+        var root = new SceneObject("Panel Root");
+        var info = new SceneObject("Info", root.Transform, active: false);
+        info.AddComponent<Ticker>();
+        info.AddComponent<MeshRenderer>().Mesh = MeshFactory.Box();
+        info.AddComponent<Camera>().Tag = Camera.MainCameraTag;
+        new SceneObject("Dialogue", root.Transform).AddComponent<Reviver>().Target = info;
+        return root;
+    }
+
+    [Theory]
+    [InlineData(Going.SceneReplaced, RevivingHook.OnDisable)]
+    [InlineData(Going.SceneReplaced, RevivingHook.OnDestroy)]
+    [InlineData(Going.RootDestroyed, RevivingHook.OnDisable)]
+    [InlineData(Going.RootDestroyed, RevivingHook.OnDestroy)]
+    public void Objects_switched_on_by_hooks_of_what_is_going_stay_dead(Going how, RevivingHook hook)
+    {
+        var runtime = _game.Runtime;
+        var reviver = SceneObject.FindFirst<Reviver>()!;
+        reviver.RevivesIn = hook;
+        var ticker = _going!.GetComponentInChildren<Ticker>(includeInactive: true)!;
+        runtime.RunFrames(2);
+
+        if (how == Going.SceneReplaced) runtime.Scenes.Load("Empty");
+        else EngineObject.Destroy(_going);
+        runtime.RunFrames(3);
+
+        Assert.True(reviver.Revived, "the hook ran and switched the panel on");
+        Assert.Equal(0, ticker.Ticks);
+        var rendering = runtime.GetSystem<RenderingSystem>()!;
+        Assert.Empty(rendering.MeshRenderers);
+        Assert.Empty(rendering.Cameras);
+        // "is null", not "== null": a destroyed camera compares equal to null too.
+        Assert.True(Camera.Main is null);
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public int Ticks;
+
+        protected internal override void Update() => Ticks++;
+    }
+
+    private sealed class Reviver : Behaviour
+    {
+        public SceneObject? Target;
+        public RevivingHook RevivesIn;
+        public bool Revived;
+
+        protected internal override void OnDisable()
+        {
+            if (RevivesIn == RevivingHook.OnDisable) Revive();
+        }
+
+        protected internal override void OnDestroy()
+        {
+            if (RevivesIn == RevivingHook.OnDestroy) Revive();
+        }
+
+        private void Revive()
+        {
+            Target!.SetActive(true);
+            Revived = true;
+        }
+    }
+}
