@@ -12,6 +12,8 @@ public sealed class PointerTests
     {
         var rig = new GarageRig(configure: g =>
         {
+            // Tyre and rim: two materials on one renderer, the rim in the paint.
+            g.Car.Part("Wheel FR").GetComponent<MeshRenderer>()!.SharedMaterials = [new Material("Metal"), new Material("Rubber", Color.Black)];
             g.Core.MountCursor = MountCursor;
             g.Core.CarPaintMaterial = new Material("Metal");
             g.Core.BodyColors = [Color.Red, Color.Blue];
@@ -69,9 +71,13 @@ public sealed class PointerTests
         var wheel = rig.Car.Part("Wheel FR");
         var sprays = rig.Core.Spray!.PlayCount;
 
+        PointAt(rig, wheel);
+        var materials = wheel.GetComponent<MeshRenderer>()!.Materials;
+        Assert.All(materials, m => Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), m.Emission));
         Press(rig, wheel);
 
-        Assert.Equal(Color.Blue, wheel.GetComponent<MeshRenderer>()!.Materials[0].Color);
+        Assert.Equal(Color.Blue, materials[0].Color);
+        Assert.Equal(Color.Black, materials[1].Color);
         Assert.Equal(sprays + 1, rig.Core.Spray.PlayCount);
         Assert.Equal(CamControl.CamType.BodyCam, rig.Garage.CameraControl.camtype);
         Assert.True(wheel.SceneObject.ActiveInHierarchy);
