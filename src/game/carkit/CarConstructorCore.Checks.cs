@@ -9,7 +9,7 @@ public sealed partial class CarConstructorCore
     private const float CentimetresPerMetre = 100f;
 
     /// <summary>Engine slots the check requires, in the order it tests them: the last one missing is named.</summary>
-    private static readonly CarPart.EnginePartType[] RequiredEngineParts =
+    public static readonly IReadOnlyList<CarPart.EnginePartType> RequiredEngineParts =
     [
         CarPart.EnginePartType.Camshaft, CarPart.EnginePartType.Carburetor, CarPart.EnginePartType.Crankshaft,
         CarPart.EnginePartType.CylinderHead, CarPart.EnginePartType.CylinderHeadCover, CarPart.EnginePartType.GearBox,

@@ -69,6 +69,17 @@ public sealed class ChecksTests
     }
 
     [Fact]
+    public void A_wheel_without_brake_disk_brakes_with_its_caliper_alone_however_often_it_is_checked()
+    {
+        using var rig = new GarageRig();
+        rig.Core.UnMountPart(rig.Car.Part("Brake disk FL"), false, true);
+        rig.Core.checkSuspension();
+        rig.Core.checkSuspension();
+        Assert.Equal(500f, rig.Car.Keeper.WheelFL!.BrakingEfficiency);
+        Assert.False(rig.Core.isSuspensionOk);
+    }
+
+    [Fact]
     public void A_block_of_another_drive_takes_the_drive_flags_with_it()
     {
         using var rig = new GarageRig();

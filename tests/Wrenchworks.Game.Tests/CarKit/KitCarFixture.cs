@@ -18,15 +18,6 @@ public sealed class KitCarFixture
     /// <summary>Sum of the power of the complete engine: the wheel torque at full throttle.</summary>
     public const int EnginePower = 2000;
 
-    /// <summary>Engine parts the engine check requires, in its order, with the gearbox.</summary>
-    public static readonly CarPart.EnginePartType[] RequiredEngineParts =
-    [
-        CarPart.EnginePartType.Camshaft, CarPart.EnginePartType.Carburetor, CarPart.EnginePartType.Crankshaft,
-        CarPart.EnginePartType.CylinderHead, CarPart.EnginePartType.CylinderHeadCover, CarPart.EnginePartType.GearBox,
-        CarPart.EnginePartType.IntakeManifold, CarPart.EnginePartType.OilPan, CarPart.EnginePartType.Pistons,
-        CarPart.EnginePartType.IgnitionSystem, CarPart.EnginePartType.TimingBelt, CarPart.EnginePartType.CamshaftBearingBridge,
-    ];
-
     private static readonly (aWheel.WheelLocation Corner, CarPart.Location Location, Vector3 At, bool Front)[] Corners =
     [
         (aWheel.WheelLocation.FL, CarPart.Location.FrontLeft, new Vector3(-0.8f, 0.3f, 1.3f), true),
@@ -189,17 +180,17 @@ public sealed class KitCarFixture
         AddSuspensionPart("Beam axle", CarPart.SuspensionPartType.BeamAxle, CarPart.Location.FrontLeft, Keeper.BeamAxleDummy!.Transform, Vector3.Zero, 30);
     }
 
-    /// <summary>"Engine block" (rear-wheel drive) at the engine anchor with every required part and "Gearbox" on it.</summary>
+    /// <summary>"Engine block" (rear-wheel drive) at the engine anchor with every part the engine check requires on it, "Gearbox" among them.</summary>
     public void AddEngine()
     {
         var block = AddEnginePart("Engine block", CarPart.EnginePartType.EngineBlock, EngineRoot.Transform, Vector3.Zero, EnginePower / 2, 150);
         block.Transform.SetPositionAndRotation(Keeper.Engine.EngineDummy!.Position, Keeper.Engine.EngineDummy.Rotation);
         block.DriveType = CarPart.Drive.RWD;
-        var each = EnginePower / 2 / RequiredEngineParts.Length;
-        var rest = EnginePower / 2 - each * RequiredEngineParts.Length;
-        for (var i = 0; i < RequiredEngineParts.Length; i++)
+        var each = EnginePower / 2 / CarConstructorCore.RequiredEngineParts.Count;
+        var rest = EnginePower / 2 - each * CarConstructorCore.RequiredEngineParts.Count;
+        for (var i = 0; i < CarConstructorCore.RequiredEngineParts.Count; i++)
         {
-            var type = RequiredEngineParts[i];
+            var type = CarConstructorCore.RequiredEngineParts[i];
             var part = AddEnginePart(type == CarPart.EnginePartType.GearBox ? "Gearbox" : type.ToString(), type, block.Transform,
                 new Vector3(0f, 0.05f * i, 0f), each + (i == 0 ? rest : 0), 5);
             if (type == CarPart.EnginePartType.GearBox)

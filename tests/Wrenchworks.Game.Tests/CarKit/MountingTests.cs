@@ -71,6 +71,22 @@ public sealed class MountingTests
     }
 
     [Fact]
+    public void Missing_sounds_are_named_in_the_log_and_the_actions_go_on()
+    {
+        using var log = Log.Capture();
+        using var rig = new GarageRig(configure: g => g.Core.MountSound = g.Core.unMountSound = g.Core.ErrorSound = null);
+
+        rig.Core.MountPart(rig.Garage.Spoiler, true, 1);
+        rig.Core.UnMountPart(rig.Garage.Spoiler, true, true);
+        rig.Core.MountPart(rig.Garage.SpareWheel, true, 0);
+
+        Assert.Equal(
+            ["Mount sound of car construction core is not assigned!", "Unmount sound of car construction core is not assigned!", "Error sound of car construction core is not assigned!"],
+            log.Messages(LogLevel.Warning));
+        Assert.Equal([rig.Garage.SpareWheel, rig.Garage.Spoiler], rig.Core.InactiveCarParts);
+    }
+
+    [Fact]
     public void A_successful_mount_activates_the_part_takes_it_off_the_list_and_counts_its_mass()
     {
         using var rig = new GarageRig();
