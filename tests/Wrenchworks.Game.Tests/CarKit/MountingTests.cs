@@ -182,6 +182,27 @@ public sealed class MountingTests
         Assert.Same(wheel.ArmDummy!.Transform, arm.Transform.Parent);
         Assert.Equal(wheel.ArmDummy.Transform.Position.Y, arm.Transform.Position.Y, 1e-4f);
         Assert.Same(car.Keeper.Body.SteeringWheelDummy, car.Part("Steering wheel").Transform.Parent);
+        Assert.Same(car.Keeper.BeamAxleDummy!.Transform, car.Part("Beam axle").Transform.Parent);
+        Assert.True(Vector3.Distance(car.Keeper.Engine.EngineDummy!.Position, car.Part("Engine block").Transform.Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void A_driveshaft_hangs_below_its_pivot_moved_onto_it_at_the_pivots_rest_angles()
+    {
+        using var rig = new GarageRig();
+        var pivot = rig.Car.Keeper.Engine.DriveshaftLDummy!;
+        pivot.Transform.LocalEulerAngles = new Vector3(0f, 40f, 0f);
+        var shaft = MountLoose(rig, "Left driveshaft", CarPart.PartType.EnginePart, p =>
+        {
+            p.engineparttype = CarPart.EnginePartType.DriveshaftL;
+            p.DefLocalPos = new Vector3(-0.3f, -0.2f, 0f);
+        });
+
+        Assert.Same(pivot.Transform, shaft.Transform.Parent);
+        Assert.True(Vector3.Distance(pivot.Transform.Position, shaft.Transform.Position) < 1e-4f);
+        Assert.Equal(Vector3.Zero, pivot.Transform.LocalEulerAngles);
+        var block = rig.Car.Part("Engine block").Transform;
+        Assert.True(Vector3.Distance(block.TransformPoint(new Vector3(-0.3f, -0.2f, 0f)), shaft.Transform.Position) < 1e-4f);
     }
 
     /// <summary>Makes a part of this car in the garage list and presses its entry.</summary>
