@@ -79,8 +79,9 @@ internal sealed class OnScreenControls
             control.HeldByShortcut = true;
             Deliver(control, static c => c.ShortcutDown());
         }
-        // A press and release between two frames shows both edges in one: it is a whole click.
-        if (control.HeldByShortcut && !shortcut.Held(input)) LetGo(control, completed: true);
+        // A press and release between two frames shows both edges in one: it is a whole click. As with the pointer,
+        // a panel that came over the control meanwhile takes the click, not the release.
+        if (control.HeldByShortcut && !shortcut.Held(input)) LetGo(control, completed: Reachable(behaviour));
     }
 
     private static void LetGo(IShortcutControl control, bool completed)

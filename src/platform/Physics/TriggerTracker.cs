@@ -7,7 +7,8 @@ namespace Wrenchworks.Platform;
 /// <summary>
 /// Finds which colliders overlap each trigger after every step, by its own overlap tests so that sleeping
 /// bodies stay inside, and turns changes into enter and leave events (each once per overlap). A collider or
-/// volume switched off inside raises no leave; switched on again still inside, it enters again.
+/// volume switched off inside raises no leave; switched on again still inside, it enters again, and switched on
+/// again outside (moved away while off), it leaves then, so that no handler is left thinking it is still inside.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -16,6 +17,9 @@ internal sealed class TriggerTracker
     private HashSet<(Collider, Collider)> _current = new();
     private HashSet<(Collider, Collider)> _previous = new();
     private readonly List<(Collider, Collider)> _ended = new();
+
+    /// <summary>Overlaps dropped without a leave while one side was off, waiting for both sides to be back on.</summary>
+    private readonly HashSet<(Collider, Collider)> _dormant = new();
 
     public HashSet<RigidBodyShape> TriggerShapes { get; } = new(ReferenceEqualityComparer.Instance);
 
@@ -41,7 +45,11 @@ internal sealed class TriggerTracker
         _ended.Clear();
         foreach (var pair in _previous)
             if (ReferenceEquals(pair.Item1, c) || ReferenceEquals(pair.Item2, c)) _ended.Add(pair);
-        foreach (var pair in _ended) _previous.Remove(pair);
+        foreach (var pair in _ended)
+        {
+            _previous.Remove(pair);
+            _dormant.Add(pair);
+        }
         _ended.Clear();
     }
 
@@ -55,7 +63,29 @@ internal sealed class TriggerTracker
             if (!_previous.Contains(pair)) events.Enqueue(PhysicsEvent.Between(PhysicsEventKind.TriggerEnter, pair.Item1, pair.Item2));
         foreach (var pair in _previous)
             if (!_current.Contains(pair)) events.Enqueue(PhysicsEvent.Between(PhysicsEventKind.TriggerExit, pair.Item1, pair.Item2));
+        WakeDormant(events);
         (_current, _previous) = (_previous, _current);
+    }
+
+    /// <summary>
+    /// Settles the overlaps dropped while a side was off once both sides are on again: still inside, the pair is in
+    /// this step's overlaps and enters again; moved out meanwhile, it leaves now. A destroyed side settles nothing.
+    /// </summary>
+    private void WakeDormant(PhysicsEventQueue events)
+    {
+        if (_dormant.Count == 0) return;
+        _ended.Clear();
+        foreach (var pair in _dormant)
+        {
+            if (pair.Item1.IsDestroyed || pair.Item2.IsDestroyed) _ended.Add(pair);
+            else if (pair.Item1.Shapes is not null && pair.Item2.Shapes is not null)
+            {
+                if (!_current.Contains(pair)) events.Enqueue(PhysicsEvent.Between(PhysicsEventKind.TriggerExit, pair.Item1, pair.Item2));
+                _ended.Add(pair);
+            }
+        }
+        foreach (var pair in _ended) _dormant.Remove(pair);
+        _ended.Clear();
     }
 
     private void CollectOverlaps(PhysicsWorld world, DynamicTree tree, Collider trigger, RigidBodyShape shape)

@@ -148,6 +148,30 @@ public sealed class OnScreenControlTests : IDisposable
         Assert.Equal(new[] { "Work" }, clicks);
     }
 
+    [Fact]
+    public void A_panel_that_comes_over_a_held_button_lets_it_go_without_a_click_as_the_pointer_would()
+    {
+        var (button, calls) = UiRig.MakeButton("Work", _rig.Canvas.Transform, new Rect(500, 300, 200, 80));
+        button.onPointerDown.AddListener(() => calls.Add("down"));
+        button.onPointerUp.AddListener(() => calls.Add("up"));
+        button.Shortcut = new ControlShortcut(Key.E);
+        var pause = UiRig.MakeCanvas("Pause", 100);
+        var panel = UiRig.MakeWidget("Pause Panel", pause.Transform, new Rect(0, 0, 1280, 720));
+        panel.SetActive(false);
+
+        HoldChangingMidway(Key.E, () => panel.SetActive(true));
+        Assert.Equal(new[] { "down", "up" }, calls);
+
+        // The pointer, for comparison: the same press and release over the button.
+        calls.Clear();
+        panel.SetActive(false);
+        _rig.MovePointer(new Vector2(600, 340));
+        _rig.Press();
+        panel.SetActive(true);
+        _rig.Release();
+        Assert.Equal(new[] { "down", "up" }, calls);
+    }
+
     private void Tap(Key key)
     {
         Source.SetKey(key, true);

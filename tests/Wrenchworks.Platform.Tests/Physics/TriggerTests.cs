@@ -88,22 +88,45 @@ public sealed class TriggerTests : IDisposable
 
     [Theory]
     [InlineData(SwitchedOff.WalkerObject)]
+    [InlineData(SwitchedOff.WalkerCollider)]
+    [InlineData(SwitchedOff.ZoneObject)]
     [InlineData(SwitchedOff.ZoneCollider)]
-    public void Switched_off_inside_and_on_again_outside_raises_nothing_until_the_next_walk_in(SwitchedOff what)
+    public void Switched_off_inside_and_on_again_outside_leaves_once_it_is_back_on(SwitchedOff what)
     {
         var (collider, zone) = Zone();
         var walker = Walker();
+        var own = walker.SceneObject.AddComponent<ContactRecorder>();
         Walk(walker, 0f, 5f, 30);
 
+        // Moved away while hidden (a cutscene puts the player elsewhere): nothing is heard while it is off...
         Switch(what, collider, walker, on: false);
         walker.Transform.Position = new Vector3(0, 1, 12);
         _runtime.RunSeconds(0.2f);
-        Switch(what, collider, walker, on: true);
-        _runtime.RunSeconds(0.2f);
         Assert.Equal(new[] { "enter Player Player" }, zone.Calls);
 
+        // ...and once back on outside, both sides hear the leave they were owed, once.
+        Switch(what, collider, walker, on: true);
+        _runtime.RunSeconds(0.5f);
+        Assert.Equal(new[] { "enter Player Player", "exit Player" }, zone.Calls);
+        Assert.Equal(new[] { "enter Zone Untagged", "exit Zone" }, own.Calls);
+
         Walk(walker, 12f, 5f, 30);
-        Assert.Equal(new[] { "enter Player Player", "enter Player Player" }, zone.Calls);
+        Assert.Equal(new[] { "enter Player Player", "exit Player", "enter Player Player" }, zone.Calls);
+    }
+
+    [Fact]
+    public void A_collider_destroyed_while_switched_off_inside_raises_nothing()
+    {
+        var (_, zone) = Zone();
+        var walker = Walker();
+        Walk(walker, 0f, 5f, 30);
+
+        walker.SceneObject.SetActive(false);
+        _runtime.RunSeconds(0.2f);
+        EngineObject.Destroy(walker.SceneObject);
+        _runtime.RunSeconds(0.5f);
+
+        Assert.Equal(new[] { "enter Player Player" }, zone.Calls);
     }
 
     [Fact]
