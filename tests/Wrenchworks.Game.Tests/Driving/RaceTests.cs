@@ -115,6 +115,30 @@ public sealed class RaceTests : IDisposable
         Assert.Equal(1, _controller.CurrentGear);
     }
 
+    [Fact]
+    public void On_the_track_the_car_stands_still_without_input_and_takes_a_full_lock_turn_at_30_kmh_without_tipping()
+    {
+        Runtime.RunFrames(2);
+        Click(new Vector2(Screen.Width / 2f, 90f + 12f));
+        Click(new Vector2(Screen.Width - 95f, 25f));
+        Runtime.RunSeconds(1f);
+        var parked = _kit.Car.Transform.Position;
+        Runtime.RunSeconds(3f);
+        Assert.True(Vector3.Distance(parked, _kit.Car.Transform.Position) < 0.02f, $"crept {Vector3.Distance(parked, _kit.Car.Transform.Position)} m");
+
+        Keys.SetKey(Key.W, true);
+        Assert.True(Runtime.RunUntil(() => _kit.Keeper.Speed > 30f, 10f));
+        Keys.SetKey(Key.W, false);
+        Keys.SetKey(Key.D, true);
+        var heading = _kit.Car.Transform.Forward;
+        var lowestUp = 1f;
+        _kit.Car.AddComponent<StepProbe>().OnStep = () => lowestUp = MathF.Min(lowestUp, _kit.Car.Transform.Up.Y);
+        Runtime.RunSeconds(3f);
+
+        Assert.True(lowestUp > 0.9f, $"leaned to up.y {lowestUp}");
+        Assert.True(Vector3.Dot(heading, _kit.Car.Transform.Forward) < 0.7f, "the car did not turn");
+    }
+
     private static Transform Point(string name, Vector3 at)
     {
         var point = new SceneObject(name);
