@@ -56,14 +56,14 @@ public sealed class RaceTests : IDisposable
     {
         // The car choice, then the garage with the car on its stand.
         Runtime.RunFrames(2);
-        Click(new Vector2(Screen.Width / 2f, 90f + 12f));
+        Press(KitCarFixture.Name);
         Runtime.RunSeconds(1f);
         Assert.Equal(_kit.Car, _garage.Car);
         Assert.True(Vector3.Distance(GarageAt, _kit.Car.Transform.Position) < 0.5f);
         Assert.False(_kit.Keeper.Engine.IsEngineWorking);
 
         // "RACE!": every check passes, the car stands on the track with its engine running.
-        Click(new Vector2(Screen.Width - 95f, 25f));
+        Press("RACE!");
         Assert.Equal(CarConstructorCore.GameMode.Driving, _garage.gameMode);
         Assert.True(_kit.Keeper.Engine.IsEngineWorking);
         Assert.True(Vector3.Distance(TrackAt, _kit.Car.Transform.Position) < 0.5f);
@@ -94,22 +94,21 @@ public sealed class RaceTests : IDisposable
     public void Back_in_the_garage_the_car_is_held_with_its_engine_off_and_driving_again_starts_in_first_gear()
     {
         Runtime.RunFrames(2);
-        Click(new Vector2(Screen.Width / 2f, 90f + 12f));
-        Click(new Vector2(Screen.Width - 95f, 25f));
+        Press(KitCarFixture.Name);
+        Press("RACE!");
         Keys.SetKey(Key.W, true);
         Runtime.RunSeconds(4f);
         Assert.True(_controller.CurrentGear >= 2);
         Keys.SetKey(Key.W, false);
 
-        // "Back to garage" sits where "RACE!" was.
-        Click(new Vector2(Screen.Width - 95f, 25f));
+        Press("Back to garage");
         Runtime.RunSeconds(1f);
         Assert.Equal(CarConstructorCore.GameMode.Garage, _garage.gameMode);
         Assert.False(_kit.Keeper.Engine.IsEngineWorking);
         Assert.Equal((1, 0f), (_controller.CurrentGear, _controller.CurrentRPM));
         Assert.True(_kit.Keeper.Speed < 1f, $"still at {_kit.Keeper.Speed} km/h");
 
-        Click(new Vector2(Screen.Width - 95f, 25f));
+        Press("RACE!");
         Runtime.RunSeconds(0.2f);
         Assert.True(_kit.Keeper.Engine.IsEngineWorking);
         Assert.Equal(1, _controller.CurrentGear);
@@ -119,8 +118,8 @@ public sealed class RaceTests : IDisposable
     public void On_the_track_the_car_stands_still_without_input_and_takes_a_full_lock_turn_at_30_kmh_without_tipping()
     {
         Runtime.RunFrames(2);
-        Click(new Vector2(Screen.Width / 2f, 90f + 12f));
-        Click(new Vector2(Screen.Width - 95f, 25f));
+        Press(KitCarFixture.Name);
+        Press("RACE!");
         Runtime.RunSeconds(1f);
         var parked = _kit.Car.Transform.Position;
         Runtime.RunSeconds(3f);
@@ -137,6 +136,13 @@ public sealed class RaceTests : IDisposable
 
         Assert.True(lowestUp > 0.9f, $"leaned to up.y {lowestUp}");
         Assert.True(Vector3.Dot(heading, _kit.Car.Transform.Forward) < 0.7f, "the car did not turn");
+    }
+
+    /// <summary>Clicks the middle of the button the garage screen drew last with this caption.</summary>
+    private void Press(string caption)
+    {
+        var button = Assert.Single(Runtime.GetSystem<GuiSystem>()!.Commands, c => c.Kind == GuiCommandKind.Button && c.Text == caption);
+        Click(button.Rect.Center);
     }
 
     private static Transform Point(string name, Vector3 at)
