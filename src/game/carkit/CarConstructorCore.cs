@@ -68,7 +68,10 @@ public sealed partial class CarConstructorCore : Behaviour
         PreviewPartDummyDefPos = PreviewPartDummy!.Position;
         CreateOccupancyTables();
         DeactiveateCars();
-        if (Car != null) ConstructionModeInitialize();
+        if (Car == null) return;
+        // The preset car is one of the cars just switched off: it comes back, as a chosen car does.
+        Car.SetActive(true);
+        ConstructionModeInitialize();
     }
 
     protected override void Update()
