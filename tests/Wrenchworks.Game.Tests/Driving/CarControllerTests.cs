@@ -228,16 +228,19 @@ public sealed class CarControllerTests : IDisposable
     public void The_hand_brake_locks_the_rear_wheels_ten_times_harder_with_less_side_grip_and_gives_the_grip_back_on_release()
     {
         RollForwardTo(30f);
-        Runtime.RunFrames(2);
+        Throttle(-1f);
+        Runtime.RunFrames(3);
+        Throttle(0f);
         HandBrake(true);
-        Runtime.RunFrames(2);
+        Runtime.RunFrames(3);
 
         var front = _car.Keeper.Wheels.Where(w => !w.handbrake).ToArray();
         var rear = _car.Keeper.Wheels.Where(w => w.handbrake).ToArray();
         Assert.All(rear, w => Assert.Equal(10f * DrivingCar.BrakingEfficiency, w.Collider().BrakeTorque));
         Assert.All(rear, w => Assert.Equal(0.8f, w.Collider().SidewaysFriction.Stiffness));
-        // No service brake: the front wheels keep the brake torque of the step before, here none.
-        Assert.All(front, w => Assert.Equal(0f, w.Collider().BrakeTorque));
+        // No service brake: the front wheels keep the brake torque of the last braking step.
+        Assert.False(Controller.isBraking);
+        Assert.All(front, w => Assert.Equal(DrivingCar.BrakingEfficiency, w.Collider().BrakeTorque));
 
         HandBrake(false);
         Runtime.RunFrames(2);
