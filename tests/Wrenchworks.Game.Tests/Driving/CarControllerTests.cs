@@ -228,16 +228,19 @@ public sealed class CarControllerTests : IDisposable
     public void The_hand_brake_locks_the_rear_wheels_ten_times_harder_with_less_side_grip_and_gives_the_grip_back_on_release()
     {
         RollForwardTo(30f);
-        Runtime.RunFrames(2);
+        Throttle(-1f);
+        Runtime.RunFrames(3);
+        Throttle(0f);
         HandBrake(true);
-        Runtime.RunFrames(2);
+        Runtime.RunFrames(3);
 
         var front = _car.Keeper.Wheels.Where(w => !w.handbrake).ToArray();
         var rear = _car.Keeper.Wheels.Where(w => w.handbrake).ToArray();
         Assert.All(rear, w => Assert.Equal(10f * DrivingCar.BrakingEfficiency, w.Collider().BrakeTorque));
         Assert.All(rear, w => Assert.Equal(0.8f, w.Collider().SidewaysFriction.Stiffness));
-        // No service brake: the front wheels keep the brake torque of the step before, here none.
-        Assert.All(front, w => Assert.Equal(0f, w.Collider().BrakeTorque));
+        // No service brake: the front wheels keep the brake torque of the last braking step.
+        Assert.False(Controller.isBraking);
+        Assert.All(front, w => Assert.Equal(DrivingCar.BrakingEfficiency, w.Collider().BrakeTorque));
 
         HandBrake(false);
         Runtime.RunFrames(2);
@@ -312,18 +315,31 @@ public sealed class CarControllerTests : IDisposable
     }
 
     [Fact]
-    public void Full_lock_at_30_kmh_turns_the_car_without_tipping_it()
+    public void Full_lock_at_30_kmh_turns_the_car_without_tipping_it_and_the_anti_roll_bar_works_from_the_travel_of_the_step_before()
     {
         RollForwardTo(30f);
         Throttle(0.3f);
         Steer(1f);
         var lowestUp = 1f;
-        _car.AfterStep.OnStep = () => lowestUp = MathF.Min(lowestUp, _car.Root.Transform.Up.Y);
+        var steps = new List<(float Front, float Rear, float FL, float FR, float RL, float RR)>();
+        _car.AfterStep.OnStep = () =>
+        {
+            lowestUp = MathF.Min(lowestUp, _car.Root.Transform.Up.Y);
+            var w = _car.Keeper.Wheels;
+            steps.Add((Controller.AntirollforceFront, Controller.AntirollforceRear, w[0].Travel, w[1].Travel, w[2].Travel, w[3].Travel));
+        };
         var heading = _car.Root.Transform.Forward;
         Runtime.RunSeconds(4f);
 
         Assert.True(lowestUp > 0.9f, $"leaned to up.y {lowestUp}");
         Assert.True(Vector3.Dot(heading, _car.Root.Transform.Forward) < 0.5f, "the car did not turn");
+        for (var i = 1; i < steps.Count; i++)
+        {
+            Assert.Equal((steps[i - 1].FL - steps[i - 1].FR) * 1000f, steps[i].Front, 0.001f);
+            Assert.Equal((steps[i - 1].RL - steps[i - 1].RR) * 1000f, steps[i].Rear, 0.001f);
+        }
+        // Leaning in the turn: the outer wheels (left, for a right turn) travel less than the inner ones.
+        Assert.True(steps[^1].Front < -1f, $"front anti-roll force {steps[^1].Front} N");
     }
 
     [Fact]
@@ -410,5 +426,18 @@ public sealed class CarControllerTests : IDisposable
         var before = GC.GetAllocatedBytesForCurrentThread();
         Runtime.RunSeconds(2f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_controller_on_an_object_without_a_car_record_says_so_once_and_stays_inert()
+    {
+        var stray = new SceneObject("Stray");
+        var controller = stray.AddComponent<CarController>();
+        controller.Speedometer = new Texture(8, 8, "Dial");
+        Runtime.RunSeconds(0.5f);
+
+        Assert.Single(_log.Messages(LogLevel.Warning), m => m.Contains("Stray", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(Runtime.GetSystem<GuiSystem>()!.Commands, c => c.Image == controller.Speedometer);
     }
 }
