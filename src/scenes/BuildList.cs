@@ -9,5 +9,6 @@ public static class BuildList
     [
         new SceneDefinition(ProvingGroundScene.Name, ProvingGroundScene.Build),
         new SceneDefinition(StressScene.Name, StressScene.Build),
+        new SceneDefinition(WorkshopPreviewScene.Name, WorkshopPreviewScene.Build),
     ];
 }

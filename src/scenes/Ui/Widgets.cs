@@ -1,0 +1,77 @@
+using System.Numerics;
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes;
+
+/// <summary>
+/// The plain pieces every screen is made of: a canvas that takes the pointer, placed rectangles, panels with an
+/// orange rim, labels in the game's text styles and icons. Sizes and offsets are in the 1280×720 reference frame.
+/// </summary>
+public static class Widgets
+{
+    /// <summary>A canvas with a ray caster, drawn above canvases of lower <paramref name="sortOrder"/>.</summary>
+    public static SceneObject Canvas(string name, int sortOrder = 0)
+    {
+        var obj = new SceneObject(name);
+        obj.AddComponent<Canvas>().SortOrder = sortOrder;
+        obj.AddComponent<UiRaycaster>();
+        return obj;
+    }
+
+    public static SceneObject Rect(Transform parent, string name, AnchorPreset anchor, Vector2 offset, Vector2 size)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<UiRect>().Place(anchor, offset, size);
+        return obj;
+    }
+
+    /// <summary>A rectangle filling its parent, <paramref name="inset"/> pixels in from each side.</summary>
+    public static SceneObject Fill(Transform parent, string name, float inset = 0f)
+        => Rect(parent, name, AnchorPreset.StretchAll, Vector2.Zero, new Vector2(-2f * inset));
+
+    public static Image Image(SceneObject obj, Color colour, Texture? texture = null)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Color = colour;
+        image.Texture = texture;
+        return image;
+    }
+
+    /// <summary>A navy panel with an orange rim; put content under the returned object's "Inside" child.</summary>
+    public static SceneObject Panel(Transform parent, string name, AnchorPreset anchor, Vector2 offset, Vector2 size)
+    {
+        var panel = Rect(parent, name, anchor, offset, size);
+        Image(panel, UiTheme.PanelEdge);
+        Image(Fill(panel.Transform, "Inside", 3f), UiTheme.Panel);
+        return panel;
+    }
+
+    /// <summary>The panel's content area, inside its rim.</summary>
+    public static Transform Inside(SceneObject panel) => panel.Transform.Find("Inside") ?? panel.Transform;
+
+    public static TextLabel Label(Transform parent, string name, string text, TextStyle style, AnchorPreset anchor, Vector2 offset, Vector2 size,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+        => Style(Rect(parent, name, anchor, offset, size).AddComponent<TextLabel>(), text, style, alignment);
+
+    /// <summary>A label filling its parent.</summary>
+    public static TextLabel FillLabel(Transform parent, string name, string text, TextStyle style, TextAnchor alignment = TextAnchor.MiddleCenter)
+        => Style(Fill(parent, name).AddComponent<TextLabel>(), text, style, alignment);
+
+    public static Image Icon(Transform parent, string name, Texture icon, AnchorPreset anchor, Vector2 offset, float size)
+    {
+        var image = Image(Rect(parent, name, anchor, offset, new Vector2(size)), Color.White, icon);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static TextLabel Style(TextLabel label, string text, TextStyle style, TextAnchor alignment)
+    {
+        label.Text = text;
+        label.FontSize = UiTheme.FontSize(style);
+        label.Bold = UiTheme.IsBold(style);
+        label.Color = UiTheme.Text;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes;
+
+/// <summary>
+/// Builds the workshop and its yard as <see cref="WorkshopLayout"/> places them: the hall, the three bays, the parts
+/// corner, the yard and roads, with the sun. Unmoving scenery is merged into one mesh per material; the things jobs
+/// move stay separate (see <see cref="Workshop"/>).
+/// </summary>
+public static class WorkshopBuilder
+{
+    public static Workshop Build()
+    {
+        BuildSun();
+        var fixtures = new SceneObject("Workshop Fixtures");
+        var doors = WorkshopHall.Build(fixtures);
+        var (liftArms, liftButton) = LiftBay.Build(fixtures);
+        var rackTyres = TyreBay.Build(fixtures);
+        WashPaintBooth.Build(fixtures);
+        var (batteries, spareWheels, toolbox, bin) = PartsCorner.Build(fixtures);
+        HallClutter.Build(fixtures);
+        var (cones, barriers) = Yard.Build(fixtures);
+        StaticMerge.MergeAll(fixtures);
+        return new Workshop
+        {
+            Fixtures = fixtures,
+            LiftArms = liftArms,
+            LiftButton = liftButton,
+            RollerDoors = doors,
+            RackTyres = rackTyres,
+            ShelfBatteries = batteries,
+            SpareWheels = spareWheels,
+            Toolbox = toolbox,
+            RecyclingBin = bin,
+            Cones = cones,
+            Barriers = barriers,
+        };
+    }
+
+    /// <summary>A late-morning sun from the south-east, so the front of the hall and the yard are lit.</summary>
+    private static void BuildSun()
+    {
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(52f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.97f, 0.9f);
+        light.Intensity = 0.85f;
+        light.AmbientColor = new Color(0.46f, 0.48f, 0.53f);
+    }
+}
