@@ -1,0 +1,64 @@
+using System.Numerics;
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes;
+
+/// <summary>
+/// "Garage" for now: the kit garage and its test track with a sample car on the stand and one waiting, a wheel on
+/// the preview turntable shown in its picture, a shop dialog made of the UI kit, the menu music and a camera that
+/// circles the hall (WASD/QE fly it, the right mouse button looks round). The first-playable scene replaces the
+/// samples with the kit.
+/// </summary>
+public static class GaragePreviewScene
+{
+    public const string Name = "Garage";
+
+    public static void Build(Scene scene)
+    {
+        var garage = GarageBuilder.Build();
+        var roadster = CarBuilder.Build("Sample Roadster", CarKind.Sedan, Palette.Orange);
+        roadster.Grime.SetActive(false);
+        roadster.Root.Transform.SetPositionAndRotation(GarageLayout.GaragePoint.Position, GarageLayout.GaragePoint.Rotation);
+        var pickup = CarBuilder.Build("Sample Pickup", CarKind.Pickup, new Color(0.2f, 0.4f, 0.75f));
+        pickup.Grime.SetActive(false);
+        pickup.Root.Transform.SetPositionAndRotation(GarageLayout.SecondCarSpot.Position, GarageLayout.SecondCarSpot.Rotation);
+        var wheel = WheelModel.Build(garage.PreviewTurntable.Transform, "Preview Wheel", new Vector3(0f, TyreModel.Radius + 0.04f, 0f));
+        wheel.Layer = GarageLayout.PreviewLayer;
+        garage.PreviewCamera.Enabled = true;
+        BuildCamera();
+        BuildShopDialog();
+        var music = new SceneObject("Music").AddComponent<AudioSource>();
+        music.Clip = GameSounds.MenuMusic;
+        music.Loop = true;
+        music.Volume = 0.5f;
+        music.PlayOnEnable = true;
+    }
+
+    private static void BuildCamera()
+    {
+        var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = obj.AddComponent<Camera>();
+        camera.ClearColor = new Color(0.62f, 0.78f, 0.92f);
+        camera.FieldOfView = 55f;
+        camera.CullingMask = Camera.Everything & ~(1 << GarageLayout.PreviewLayer);
+        var preview = obj.AddComponent<PreviewCamera>();
+        preview.Centre = new Vector3(0f, 0.5f, 0f);
+        preview.Radius = 9f;
+        preview.Height = 3.5f;
+        preview.StartAngle = -30f;
+    }
+
+    /// <summary>A shop card as the kit's shop will show one: title, description, price and buttons.</summary>
+    private static void BuildShopDialog()
+    {
+        var canvas = Widgets.Canvas("Shop").Transform;
+        CashLabel.Create(canvas, AnchorPreset.TopLeft, new Vector2(20f, 20f), 8500);
+        var card = Widgets.Panel(canvas, "Shop Card", AnchorPreset.TopRight, new Vector2(-40f, 90f), new Vector2(380f, 470f));
+        var inside = Widgets.Inside(card);
+        Widgets.Label(inside, "Name", "Sport wheels", TextStyle.Heading, AnchorPreset.StretchTop, new Vector2(0f, 340f), new Vector2(-24f, 36f));
+        Widgets.Label(inside, "About", "Light alloy rims: less weight at each corner, sharper steering.", TextStyle.Body, AnchorPreset.StretchTop, new Vector2(0f, 384f), new Vector2(-32f, 50f));
+        UiButton.Create(inside, "Buy", "Buy  1 200", "B", AnchorPreset.BottomCenter, new Vector2(0f, -14f), new Vector2(340f, 60f));
+        UiButton.Create(canvas, "Back", "Back to menu", "Esc", AnchorPreset.BottomLeft, new Vector2(20f, -20f), new Vector2(280f, 60f), ButtonStyle.Back);
+        UiProgressBar.Create(canvas, "Build Progress", AnchorPreset.BottomCenter, new Vector2(0f, -40f), new Vector2(360f, 24f), "Car built: 62 %").Slider.Value = 0.62f;
+    }
+}
