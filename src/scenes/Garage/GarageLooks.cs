@@ -6,7 +6,7 @@ namespace Wrenchworks.Scenes;
 internal static class GarageLooks
 {
     public static readonly Material Floor = new("Garage Floor", Color.White);
-    public static readonly Material Wall = new("Garage Wall", new Color(0.3f, 0.33f, 0.38f));
+    public static readonly Material Wall = new("Garage Wall", new Color(0.5f, 0.53f, 0.58f));
     public static readonly Material Accent = new("Garage Accent", Palette.Orange);
     public static readonly Material Stand = new("Car Stand", new Color(0.2f, 0.22f, 0.26f));
     public static readonly Material StandRim = new("Car Stand Rim", new Color(0.95f, 0.6f, 0.2f));

@@ -48,16 +48,19 @@ public static class GaragePreviewScene
         preview.StartAngle = -30f;
     }
 
-    /// <summary>A shop card as the kit's shop will show one: title, description, price and buttons.</summary>
+    /// <summary>A shop card as the kit's shop will show one: the framed preview picture, then name, description, price and buy.</summary>
     private static void BuildShopDialog()
     {
         var canvas = Widgets.Canvas("Shop").Transform;
         CashLabel.Create(canvas, AnchorPreset.TopLeft, new Vector2(20f, 20f), 8500);
-        var card = Widgets.Panel(canvas, "Shop Card", AnchorPreset.TopRight, new Vector2(-40f, 90f), new Vector2(380f, 470f));
+        var picture = PreviewStage.Picture;
+        Widgets.Frame(canvas, "Preview Frame", picture);
+        var card = Widgets.Panel(canvas, "Shop Card", AnchorPreset.TopLeft, new Vector2(picture.X - 4f, picture.YMax + 10f), new Vector2(picture.Width + 8f, 196f));
         var inside = Widgets.Inside(card);
-        Widgets.Label(inside, "Name", "Sport wheels", TextStyle.Heading, AnchorPreset.StretchTop, new Vector2(0f, 340f), new Vector2(-24f, 36f));
-        Widgets.Label(inside, "About", "Light alloy rims: less weight at each corner, sharper steering.", TextStyle.Body, AnchorPreset.StretchTop, new Vector2(0f, 384f), new Vector2(-32f, 50f));
-        UiButton.Create(inside, "Buy", "Buy  1 200", "B", AnchorPreset.BottomCenter, new Vector2(0f, -14f), new Vector2(340f, 60f));
+        Widgets.Label(inside, "Name", "Sport wheels", TextStyle.Heading, AnchorPreset.StretchTop, new Vector2(0f, 26f), new Vector2(-24f, 36f));
+        Widgets.Label(inside, "About", "Light alloy rims: less weight at each corner, sharper steering.", TextStyle.Body, AnchorPreset.StretchTop,
+            new Vector2(0f, 74f), new Vector2(-32f, 52f));
+        UiButton.Create(inside, "Buy", "Buy  1 200", "B", AnchorPreset.BottomCenter, new Vector2(0f, -12f), new Vector2(picture.Width - 24f, 56f));
         UiButton.Create(canvas, "Back", "Back to menu", "Esc", AnchorPreset.BottomLeft, new Vector2(20f, -20f), new Vector2(280f, 60f), ButtonStyle.Back);
         UiProgressBar.Create(canvas, "Build Progress", AnchorPreset.BottomCenter, new Vector2(0f, -40f), new Vector2(360f, 24f), "Car built: 62 %").Slider.Value = 0.62f;
     }

@@ -40,12 +40,14 @@ public sealed class UiButton
         var button = face.AddComponent<Button>();
         var shine = Widgets.Image(Widgets.Rect(face.Transform, "Shine", AnchorPreset.StretchTop, new Vector2(0f, 0f), new Vector2(0f, size.Y * 0.42f)), new Color(1f, 1f, 1f, 0.14f));
         shine.RaycastTarget = false;
-        var cap = Widgets.Rect(face.Transform, "Key Cap", AnchorPreset.MiddleLeft, new Vector2(10f, 0f), new Vector2(KeyCapSize + (keyHint.Length > 1 ? 14f : 0f), KeyCapSize));
+        // Longer key names ("Esc", "Enter") get a wider cap.
+        var capWidth = KeyCapSize + Math.Max(keyHint.Length - 1, 0) * 9f;
+        var cap = Widgets.Rect(face.Transform, "Key Cap", AnchorPreset.MiddleLeft, new Vector2(10f, 0f), new Vector2(capWidth, KeyCapSize));
         Widgets.Image(cap, UiTheme.KeyCap).RaycastTarget = false;
         var hint = Widgets.FillLabel(cap.Transform, "Key", keyHint, TextStyle.Caption);
         hint.Color = UiTheme.Label(style);
         cap.SetActive(keyHint.Length > 0);
-        var left = keyHint.Length > 0 ? KeyCapSize + 22f : 10f;
+        var left = keyHint.Length > 0 ? capWidth + 22f : 10f;
         if (icon is not null)
         {
             Widgets.Icon(face.Transform, "Icon", icon, AnchorPreset.MiddleLeft, new Vector2(left, 0f), size.Y - 18f);
@@ -64,7 +66,7 @@ public sealed class UiButton
         var face = button.Button.Transform;
         Widgets.Icon(face, "Icon", icon, AnchorPreset.MiddleCenter, Vector2.Zero, size * 0.6f);
         var cap = button.KeyHint.Transform.Parent!;
-        cap.SceneObject.GetComponent<UiRect>()!.Place(AnchorPreset.BottomRight, new Vector2(-3f, -3f), new Vector2(keyHint.Length > 1 ? 38f : 24f, 20f));
+        cap.SceneObject.GetComponent<UiRect>()!.Place(AnchorPreset.BottomRight, new Vector2(-3f, -3f), new Vector2(16f + keyHint.Length * 8f, 20f));
         button.KeyHint.Text = keyHint;
         cap.SceneObject.SetActive(keyHint.Length > 0);
         return button;

@@ -40,13 +40,13 @@ public sealed class UiDialog
         Widgets.Image(root, UiTheme.Dim);
         var panel = Widgets.Panel(root.Transform, "Window", AnchorPreset.MiddleCenter, Vector2.Zero, size);
         var inside = Widgets.Inside(panel);
-        var band = Widgets.Rect(inside, "Title Band", AnchorPreset.StretchTop, new Vector2(0f, TitleHeight / 2f), new Vector2(0f, TitleHeight));
+        var band = Widgets.Rect(inside, "Title Band", AnchorPreset.StretchTop, Vector2.Zero, new Vector2(0f, TitleHeight));
         Widgets.Image(band, UiTheme.PanelEdge);
         var titleLabel = Widgets.FillLabel(band.Transform, "Title", title, TextStyle.Heading);
         titleLabel.Color = UiTheme.TextOnLight;
         var body = Widgets.Rect(inside, "Body", AnchorPreset.StretchAll, new Vector2(0f, (TitleHeight - ButtonRowHeight) / 2f),
             new Vector2(-40f, -TitleHeight - ButtonRowHeight - 20f));
-        var buttons = Widgets.Rect(inside, "Buttons", AnchorPreset.StretchBottom, new Vector2(0f, -ButtonRowHeight / 2f), new Vector2(-40f, ButtonRowHeight));
+        var buttons = Widgets.Rect(inside, "Buttons", AnchorPreset.StretchBottom, Vector2.Zero, new Vector2(-40f, ButtonRowHeight));
         // The row spans the panel inside its 3 px rim, less 20 px each side.
         return new UiDialog(root, titleLabel, body.Transform, buttons.Transform, size.X - 6f - 40f);
     }

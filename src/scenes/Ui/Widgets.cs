@@ -46,6 +46,28 @@ public static class Widgets
         return panel;
     }
 
+    /// <summary>
+    /// An orange rim just outside a rectangle of the screen (top-left reference pixels) that the interface must leave
+    /// uncovered, such as a camera's picture drawn under the widgets.
+    /// </summary>
+    public static SceneObject Frame(Transform parent, string name, Rect around, float thickness = 4f)
+    {
+        var frame = Rect(parent, name, AnchorPreset.TopLeft, new Vector2(around.X - thickness, around.Y - thickness),
+            new Vector2(around.Width + 2f * thickness, around.Height + 2f * thickness));
+        (AnchorPreset Side, Vector2 Size)[] bars =
+        [
+            (AnchorPreset.StretchTop, new Vector2(0f, thickness)), (AnchorPreset.StretchBottom, new Vector2(0f, thickness)),
+            (AnchorPreset.StretchLeft, new Vector2(thickness, 0f)), (AnchorPreset.StretchRight, new Vector2(thickness, 0f)),
+        ];
+        foreach (var (side, size) in bars)
+        {
+            var bar = Rect(frame.Transform, "Bar", side, Vector2.Zero, size);
+            bar.GetComponent<UiRect>()!.Pivot = new Vector2(side == AnchorPreset.StretchRight ? 1f : 0f, side == AnchorPreset.StretchBottom ? 1f : 0f);
+            Image(bar, UiTheme.PanelEdge).RaycastTarget = false;
+        }
+        return frame;
+    }
+
     /// <summary>The panel's content area, inside its rim.</summary>
     public static Transform Inside(SceneObject panel) => panel.Transform.Find("Inside") ?? panel.Transform;
 

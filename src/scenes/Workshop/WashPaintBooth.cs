@@ -58,8 +58,6 @@ internal static class WashPaintBooth
         }
         Looks.Box(fixtures, "Booth Rail", new Vector3((West + East) / 2f, Height, North), new Vector3(East - West, 0.12f, 0.12f), WorkshopLooks.Steel);
         Looks.Box(fixtures, "Booth Rail", new Vector3((West + East) / 2f, Height, South), new Vector3(East - West, 0.3f, 0.12f), WorkshopLooks.Steel);
-        var sign = WorkshopLooks.Sign("WASH & PAINT", Palette.Orange, Palette.Navy);
-        Looks.ShowChild(fixtures, "Booth Sign", Shapes.Panel(3f, 0.75f), sign, new Vector3((West + East) / 2f, Height + 0.45f, South - 0.07f));
     }
 
     private static void BuildWashArch(SceneObject fixtures, Vector3 spot)

@@ -83,7 +83,8 @@ internal static class WorkshopHall
     {
         const float h = WorkshopLayout.WallHeight;
         var column = new Vector3(0.3f, h, 0.3f);
-        for (var x = -10f; x <= 10f; x += 5f)
+        // None at x 0: the tyre rack and its sign stand there.
+        foreach (var x in (ReadOnlySpan<float>)[-10f, -5f, 5f, 10f])
             Looks.SolidBox(root, "Column", new Vector3(x, h / 2f, max.Z - 0.15f), column, WorkshopLooks.SteelDark);
         // Clear of the workbench on the west wall.
         foreach (var z in (ReadOnlySpan<float>)[-5f, 0f, 7.2f])

@@ -31,7 +31,9 @@ public static class WorkshopPreviewScene
 
     private static void PlaceSampleCars(Workshop workshop)
     {
-        Place(CarBuilder.Build("Customer Car", CarKind.Sedan, new Color(0.8f, 0.14f, 0.12f)), WorkshopLayout.TyreBay);
+        var customer = CarBuilder.Build("Customer Car", CarKind.Sedan, new Color(0.8f, 0.14f, 0.12f));
+        customer.Grime.SetActive(false);
+        Place(customer, WorkshopLayout.TyreBay);
         var dirty = CarBuilder.Build("Dirty Car", CarKind.Sedan, new Color(0.2f, 0.4f, 0.7f));
         Place(dirty, WorkshopLayout.WashSpot);
         var primer = CarBuilder.Build("Primer Car", CarKind.Sedan, new Color(0.6f, 0.6f, 0.58f));

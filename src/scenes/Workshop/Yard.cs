@@ -92,7 +92,8 @@ internal static class Yard
     /// <summary>White lines round the three spots, each with its number on the ground.</summary>
     private static void BuildParking(SceneObject fixtures)
     {
-        const float width = 3.2f;
+        // As wide as the spots are apart, so neighbours share a line.
+        const float width = 3.5f;
         const float length = 5.6f;
         for (var i = 0; i < WorkshopLayout.ParkingSpots.Length; i++)
         {

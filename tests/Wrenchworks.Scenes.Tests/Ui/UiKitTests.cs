@@ -1,0 +1,91 @@
+using System.Numerics;
+using Wrenchworks.Platform;
+using Wrenchworks.Testing;
+
+namespace Wrenchworks.Scenes.Tests;
+
+public sealed class UiKitTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start([new SceneDefinition("Empty", _ => { })]);
+
+    public UiKitTests() => _game.Runtime.Scenes.LoadNow("Empty");
+
+    public void Dispose() => _game.Dispose();
+
+    private InputSource Pointer => _game.Runtime.GetSystem<InputSystem>()!.Source;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_dialogs_buttons_share_its_bottom_row_side_by_side_inside_the_window(int count)
+    {
+        var canvas = Widgets.Canvas("Canvas").Transform;
+        var dialog = UiDialog.Create(canvas, "Dialog", "You won!", new Vector2(560f, 340f));
+        var buttons = Enumerable.Range(0, count).Select(i => dialog.AddButton($"Button {i}", "", i, count)).ToList();
+        var window = dialog.Root.Transform.Find("Window")!.SceneObject.GetComponent<UiRect>()!.CanvasRect;
+        var body = dialog.Body.SceneObject.GetComponent<UiRect>()!.CanvasRect;
+        for (var i = 0; i < count; i++)
+        {
+            var rect = buttons[i].Root.GetComponent<UiRect>()!.CanvasRect;
+            Assert.True(rect.X >= window.X && rect.XMax <= window.XMax && rect.YMax <= window.YMax, $"button {i} at {rect} leaves the window {window}");
+            Assert.True(rect.Y >= body.YMax, $"button {i} overlaps the body");
+            if (i > 0) Assert.True(rect.X > buttons[i - 1].Root.GetComponent<UiRect>()!.CanvasRect.XMax, $"buttons {i - 1} and {i} overlap");
+        }
+    }
+
+    [Fact]
+    public void A_kit_button_is_clicked_through_its_face_and_its_dialog_backdrop_keeps_the_pointer_from_what_lies_behind()
+    {
+        var canvas = Widgets.Canvas("Canvas").Transform;
+        var behind = UiButton.Create(canvas, "Behind", "Behind", "", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(200f, 60f));
+        var dialog = UiDialog.Create(canvas, "Dialog", "Paused", new Vector2(500f, 300f));
+        var resume = dialog.AddButton("Resume", "Esc", 0, 1);
+        var clicks = new List<string>();
+        var target = new SceneObject("Recorder").AddComponent<ClickRecorder>();
+        target.Clicks = clicks;
+        behind.Button.onClick.Add(target, nameof(ClickRecorder.Record), "behind");
+        resume.Button.onClick.Add(target, nameof(ClickRecorder.Record), "resume");
+        _game.Runtime.RunFrames(1);
+
+        // The middle of the screen is the dialog's body over the button behind it; then the resume button itself.
+        Click(new Vector2(640f, 360f));
+        Click(resume.Root.GetComponent<UiRect>()!.ScreenRect.Center);
+
+        Assert.Equal(["resume"], clicks);
+        Assert.Equal("Esc", resume.KeyHint.Text);
+    }
+
+    [Fact]
+    public void A_progress_bar_fills_with_its_slider_and_the_pointer_cannot_drag_it()
+    {
+        var canvas = Widgets.Canvas("Canvas").Transform;
+        var bar = UiProgressBar.Create(canvas, "Loading", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(400f, 30f), "Loading");
+        bar.Slider.Value = 0.25f;
+        _game.Runtime.RunFrames(1);
+        Click(bar.Root.GetComponent<UiRect>()!.ScreenRect.Center + new Vector2(150f, 0f));
+        Assert.Equal(0.25f, bar.Slider.Value);
+        Assert.Equal(0.25f, bar.Slider.FillImage!.FillAmount, 0.001f);
+        Assert.Null(bar.Slider.GetComponent<Image>());
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(950, "950")]
+    [InlineData(12500, "12 500")]
+    [InlineData(1250000, "1 250 000")]
+    public void The_cash_label_groups_thousands(int coins, string shown)
+    {
+        var cash = CashLabel.Create(Widgets.Canvas("Canvas").Transform, AnchorPreset.TopLeft, Vector2.Zero, coins);
+        Assert.Equal(shown, cash.Amount.Text);
+    }
+
+    private void Click(Vector2 fromTop)
+    {
+        Pointer.SetPointerPositionFromTop(fromTop);
+        Pointer.SetPointerButton(0, true);
+        _game.Runtime.RunFrames(1);
+        Pointer.SetPointerButton(0, false);
+        _game.Runtime.RunFrames(1);
+    }
+}
