@@ -37,6 +37,14 @@ internal static class SceneChecks
         return places;
     }
 
+    /// <summary>The same places as a table for a theory.</summary>
+    public static TheoryData<string, Vector3> PlaceData(Type layout)
+    {
+        var data = new TheoryData<string, Vector3>();
+        foreach (var (name, point) in NamedPlaces(layout)) data.Add(name, point);
+        return data;
+    }
+
     /// <summary>Enabled mesh renderers under a root that share a material with another: static scenery left unmerged.</summary>
     public static List<string> UnmergedMaterials(SceneObject root)
     {

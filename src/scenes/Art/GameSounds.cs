@@ -33,6 +33,17 @@ public static class GameSounds
     /// <summary>An idling engine loop; raise the source's pitch for revs.</summary>
     public static AudioClip Engine => EngineSound.Value;
 
+    /// <summary>An object playing a clip over and over from the moment it is switched on (music, an engine).</summary>
+    public static AudioSource Loop(string name, AudioClip clip, float volume = 0.5f)
+    {
+        var source = new SceneObject(name).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Volume = volume;
+        source.PlayOnEnable = true;
+        return source;
+    }
+
     private static float[] Notes(params int[] midi)
     {
         var frequencies = new float[midi.Length];

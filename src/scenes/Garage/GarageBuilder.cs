@@ -11,22 +11,12 @@ public static class GarageBuilder
 {
     public static Garage Build()
     {
-        BuildSun();
+        Sunlight.Build(new Vector3(48f, -40f, 0f), new Color(0.45f, 0.47f, 0.52f));
         var fixtures = new SceneObject("Garage Fixtures");
         var stand = GarageHall.Build(fixtures);
         var cones = TestTrack.Build(fixtures);
         var (turntable, camera) = PreviewStage.Build();
         StaticMerge.MergeAll(fixtures);
         return new Garage { Fixtures = fixtures, CarStand = stand, PreviewTurntable = turntable, PreviewCamera = camera, Cones = cones };
-    }
-
-    private static void BuildSun()
-    {
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(48f, -40f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 0.85f;
-        light.AmbientColor = new Color(0.45f, 0.47f, 0.52f);
     }
 }

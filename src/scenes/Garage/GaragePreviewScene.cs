@@ -18,34 +18,16 @@ public static class GaragePreviewScene
         var garage = GarageBuilder.Build();
         var roadster = CarBuilder.Build("Sample Roadster", CarKind.Sedan, Palette.Orange);
         roadster.Grime.SetActive(false);
-        roadster.Root.Transform.SetPositionAndRotation(GarageLayout.GaragePoint.Position, GarageLayout.GaragePoint.Rotation);
+        roadster.Place(GarageLayout.GaragePoint);
         var pickup = CarBuilder.Build("Sample Pickup", CarKind.Pickup, new Color(0.2f, 0.4f, 0.75f));
         pickup.Grime.SetActive(false);
-        pickup.Root.Transform.SetPositionAndRotation(GarageLayout.SecondCarSpot.Position, GarageLayout.SecondCarSpot.Rotation);
+        pickup.Place(GarageLayout.SecondCarSpot);
         var wheel = WheelModel.Build(garage.PreviewTurntable.Transform, "Preview Wheel", new Vector3(0f, TyreModel.Radius + 0.04f, 0f));
         wheel.Layer = GarageLayout.PreviewLayer;
         garage.PreviewCamera.Enabled = true;
-        BuildCamera();
+        PreviewCamera.Create(new Vector3(0f, 0.5f, 0f), 9f, 3.5f, -30f, Camera.Everything & ~(1 << GarageLayout.PreviewLayer));
         BuildShopDialog();
-        var music = new SceneObject("Music").AddComponent<AudioSource>();
-        music.Clip = GameSounds.MenuMusic;
-        music.Loop = true;
-        music.Volume = 0.5f;
-        music.PlayOnEnable = true;
-    }
-
-    private static void BuildCamera()
-    {
-        var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = obj.AddComponent<Camera>();
-        camera.ClearColor = new Color(0.62f, 0.78f, 0.92f);
-        camera.FieldOfView = 55f;
-        camera.CullingMask = Camera.Everything & ~(1 << GarageLayout.PreviewLayer);
-        var preview = obj.AddComponent<PreviewCamera>();
-        preview.Centre = new Vector3(0f, 0.5f, 0f);
-        preview.Radius = 9f;
-        preview.Height = 3.5f;
-        preview.StartAngle = -30f;
+        GameSounds.Loop("Music", GameSounds.MenuMusic);
     }
 
     /// <summary>A shop card as the kit's shop will show one: the framed preview picture, then name, description, price and buy.</summary>

@@ -33,4 +33,7 @@ public sealed class CarModel
 
     /// <summary>This car's own paint, shared by the body, the hood and the roof.</summary>
     public Material BodyPaint { get; }
+
+    /// <summary>Stands the car at a place, facing its way.</summary>
+    public void Place(Spot spot) => Root.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
 }

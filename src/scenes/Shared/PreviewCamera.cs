@@ -29,6 +29,22 @@ public sealed class PreviewCamera : Behaviour
     /// <summary>Degrees per unit of mouse movement.</summary>
     public float LookSpeed = 2.5f;
 
+    /// <summary>The main camera on a preview circle, under a clear sky.</summary>
+    public static PreviewCamera Create(Vector3 centre, float radius, float height, float startAngle, int cullingMask = Camera.Everything)
+    {
+        var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = obj.AddComponent<Camera>();
+        camera.ClearColor = new Color(0.62f, 0.78f, 0.92f);
+        camera.FieldOfView = 55f;
+        camera.CullingMask = cullingMask;
+        var preview = obj.AddComponent<PreviewCamera>();
+        preview.Centre = centre;
+        preview.Radius = radius;
+        preview.Height = height;
+        preview.StartAngle = startAngle;
+        return preview;
+    }
+
     [NonSerialized] private float _angle;
     [NonSerialized] private bool _flying;
     [NonSerialized] private float _yaw;

@@ -12,7 +12,8 @@ public static class WorkshopBuilder
 {
     public static Workshop Build()
     {
-        BuildSun();
+        // A late-morning sun from the south-east, so the front of the hall and the yard are lit.
+        Sunlight.Build(new Vector3(52f, -35f, 0f), new Color(0.46f, 0.48f, 0.53f));
         var fixtures = new SceneObject("Workshop Fixtures");
         var doors = WorkshopHall.Build(fixtures);
         var (liftArms, liftButton) = LiftBay.Build(fixtures);
@@ -36,16 +37,5 @@ public static class WorkshopBuilder
             Cones = cones,
             Barriers = barriers,
         };
-    }
-
-    /// <summary>A late-morning sun from the south-east, so the front of the hall and the yard are lit.</summary>
-    private static void BuildSun()
-    {
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(52f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.97f, 0.9f);
-        light.Intensity = 0.85f;
-        light.AmbientColor = new Color(0.46f, 0.48f, 0.53f);
     }
 }

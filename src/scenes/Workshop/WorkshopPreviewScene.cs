@@ -20,56 +20,37 @@ public static class WorkshopPreviewScene
         mechanic.Root.Transform.Position = WorkshopLayout.TyreBay.Position + new Vector3(-1.6f, 0f, 1.8f);
         mechanic.Root.Transform.EulerAngles = new Vector3(0f, 120f, 0f);
         mechanic.RightArm.Transform.LocalEulerAngles = new Vector3(-40f, 0f, 0f);
-        BuildCamera();
+        PreviewCamera.Create(new Vector3(0f, 0f, -6f), 34f, 22f, -25f);
         BuildHud();
-        var music = new SceneObject("Music").AddComponent<AudioSource>();
-        music.Clip = GameSounds.WorkshopMusic;
-        music.Loop = true;
-        music.Volume = 0.5f;
-        music.PlayOnEnable = true;
+        GameSounds.Loop("Music", GameSounds.WorkshopMusic);
     }
 
     private static void PlaceSampleCars(Workshop workshop)
     {
         var customer = CarBuilder.Build("Customer Car", CarKind.Sedan, new Color(0.8f, 0.14f, 0.12f));
         customer.Grime.SetActive(false);
-        Place(customer, WorkshopLayout.TyreBay);
+        customer.Place(WorkshopLayout.TyreBay);
         var dirty = CarBuilder.Build("Dirty Car", CarKind.Sedan, new Color(0.2f, 0.4f, 0.7f));
-        Place(dirty, WorkshopLayout.WashSpot);
+        dirty.Place(WorkshopLayout.WashSpot);
         var primer = CarBuilder.Build("Primer Car", CarKind.Sedan, new Color(0.6f, 0.6f, 0.58f));
         primer.Grime.SetActive(false);
-        Place(primer, WorkshopLayout.PaintSpot);
+        primer.Place(WorkshopLayout.PaintSpot);
         var lifted = CarBuilder.Build("Lift Car", CarKind.Sedan, new Color(0.95f, 0.8f, 0.2f));
         lifted.Grime.SetActive(false);
-        Place(lifted, WorkshopLayout.LiftBay);
+        lifted.Place(WorkshopLayout.LiftBay);
         lifted.Root.Transform.Position += new Vector3(0f, WorkshopLayout.LiftRise, 0f);
         lifted.Hood.Transform.LocalEulerAngles = new Vector3(-45f, 0f, 0f);
         BatteryModel.Build(lifted.EngineBay.Transform, "Battery", Vector3.Zero);
         workshop.LiftArms.Transform.Position += new Vector3(0f, WorkshopLayout.LiftRise, 0f);
         var pickup = CarBuilder.Build("Pickup", CarKind.Pickup, new Color(0.25f, 0.5f, 0.3f));
         pickup.Grime.SetActive(false);
-        Place(pickup, WorkshopLayout.ParkingSpots[0]);
+        pickup.Place(WorkshopLayout.ParkingSpots[0]);
         var tow = CarBuilder.Build("Tow Truck", CarKind.TowTruck, Palette.Orange);
         tow.Grime.SetActive(false);
-        Place(tow, WorkshopLayout.ParkingSpots[2]);
+        tow.Place(WorkshopLayout.ParkingSpots[2]);
         var sale = CarBuilder.Build("For Sale", CarKind.Sedan, new Color(0.9f, 0.9f, 0.92f));
         sale.Grime.SetActive(false);
-        Place(sale, WorkshopLayout.SalesLot);
-    }
-
-    private static void Place(CarModel car, Spot spot) => car.Root.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
-
-    private static void BuildCamera()
-    {
-        var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = obj.AddComponent<Camera>();
-        camera.ClearColor = new Color(0.62f, 0.78f, 0.92f);
-        camera.FieldOfView = 55f;
-        var preview = obj.AddComponent<PreviewCamera>();
-        preview.Centre = new Vector3(0f, 0f, -6f);
-        preview.Radius = 34f;
-        preview.Height = 22f;
-        preview.StartAngle = -25f;
+        sale.Place(WorkshopLayout.SalesLot);
     }
 
     /// <summary>The HUD's pieces as the jobs will use them: cash, timer, pause, the work and place buttons and a progress bar.</summary>

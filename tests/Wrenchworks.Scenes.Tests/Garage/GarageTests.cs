@@ -16,12 +16,7 @@ public sealed class GarageTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    public static TheoryData<string, Vector3> Places()
-    {
-        var data = new TheoryData<string, Vector3>();
-        foreach (var (name, point) in SceneChecks.NamedPlaces(typeof(GarageLayout))) data.Add(name, point);
-        return data;
-    }
+    public static TheoryData<string, Vector3> Places() => SceneChecks.PlaceData(typeof(GarageLayout));
 
     [Theory]
     [MemberData(nameof(Places))]

@@ -16,12 +16,7 @@ public sealed class WorkshopTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    public static TheoryData<string, Vector3> Places()
-    {
-        var data = new TheoryData<string, Vector3>();
-        foreach (var (name, point) in SceneChecks.NamedPlaces(typeof(WorkshopLayout))) data.Add(name, point);
-        return data;
-    }
+    public static TheoryData<string, Vector3> Places() => SceneChecks.PlaceData(typeof(WorkshopLayout));
 
     [Theory]
     [MemberData(nameof(Places))]
