@@ -25,6 +25,7 @@ public static class WorkshopBuilder
         StaticMerge.MergeAll(fixtures);
         return new Workshop
         {
+            DuskLamps = BuildDuskLamps(),
             Fixtures = fixtures,
             LiftArms = liftArms,
             LiftButton = liftButton,
@@ -37,5 +38,17 @@ public static class WorkshopBuilder
             Cones = cones,
             Barriers = barriers,
         };
+    }
+
+    /// <summary>Street lamps at their places along the roads, switched off as a group until dusk brings them in.</summary>
+    private static SceneObject BuildDuskLamps()
+    {
+        var lamps = new SceneObject("Dusk Lamps", active: false);
+        for (var i = 0; i < WorkshopLayout.StreetLamps.Length; i++)
+        {
+            var spot = WorkshopLayout.StreetLamps[i];
+            StreetLampModel.Build(lamps.Transform, $"Street Lamp {i + 1}", spot.Position, spot.Yaw);
+        }
+        return lamps;
     }
 }
