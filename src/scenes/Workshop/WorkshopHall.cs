@@ -65,18 +65,26 @@ internal static class WorkshopHall
             var centre = (edges[i] + edges[i + 1]) / 2f;
             var width = edges[i + 1] - edges[i];
             Wall(root, "South Wall", new Vector3(centre, h / 2f, z), new Vector3(width, h, t), inward: Vector3.UnitZ);
-            Looks.Box(root, "Outside Band", new Vector3(centre, Band / 2f, z - t / 2f - 0.01f), new Vector3(width, Band, 0.02f), WorkshopLooks.Cladding);
         }
     }
 
-    /// <summary>A wall with its collider and a painted band low on its inside face.</summary>
+    /// <summary>
+    /// A wall with its collider, a painted band low on its inside face and cladding low on its outside; the long
+    /// side walls also get a strip of high windows.
+    /// </summary>
     private static void Wall(SceneObject root, string name, Vector3 centre, Vector3 size, Vector3 inward)
     {
         Looks.SolidBox(root, name, centre, size, WorkshopLooks.Wall);
         var depth = Vector3.Abs(inward);
-        var bandSize = Vector3.Lerp(size, new Vector3(0.02f), depth) with { Y = Band };
-        var bandCentre = centre + inward * (Vector3.Dot(size, depth) / 2f + 0.01f);
-        Looks.Box(root, name + " Band", bandCentre with { Y = Band / 2f }, bandSize, WorkshopLooks.WallBand);
+        var half = Vector3.Dot(size, depth) / 2f + 0.01f;
+        var skin = Vector3.Lerp(size, new Vector3(0.02f), depth);
+        Looks.Box(root, name + " Band", (centre + inward * half) with { Y = Band / 2f }, skin with { Y = Band }, WorkshopLooks.WallBand);
+        Looks.Box(root, name + " Cladding", (centre - inward * half) with { Y = Band / 2f }, skin with { Y = Band }, WorkshopLooks.Cladding);
+        if (inward.X == 0f) return;
+        // Windows in panes along the side walls, seen from both sides.
+        var along = size.Z;
+        for (var z = -along / 2f + 2f; z < along / 2f - 1f; z += 3f)
+            Looks.Box(root, name + " Window", centre + new Vector3(0f, 3.6f - centre.Y, z + 1f), new Vector3(size.X + 0.04f, 0.9f, 2.4f), WorkshopLooks.Window);
     }
 
     private static void BuildColumns(SceneObject root, Vector3 min, Vector3 max)
