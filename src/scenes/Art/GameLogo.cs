@@ -19,9 +19,10 @@ public static class GameLogo
         var painter = new TexturePainter(Width, Height, "Wrenchworks Logo", Color.Clear);
         painter.RoundedRect(4f, 4f, Width - 8f, Height - 8f, 40f, Palette.Orange)
             .RoundedRect(12f, 12f, Width - 24f, Height - 24f, 32f, Palette.Navy);
-        Wrench(painter, new Vector2(52f, 150f), new Vector2(150f, 52f), 22f, Palette.Steel, Palette.Navy);
-        painter.Text("WRENCHWORKS", 198f, 71f, 58f, 11f, Palette.OrangeDark)
-            .Text("WRENCHWORKS", 194f, 66f, 58f, 11f, Palette.Cream);
+        Wrench(painter, new Vector2(60f, 144f), new Vector2(148f, 62f), 22f, Palette.Steel, Palette.Navy);
+        // 52 px letters: the word's 59 grid units come to 511 px, clear of the rim on the right.
+        painter.Text("WRENCHWORKS", 214f, 75f, 52f, 10f, Palette.OrangeDark)
+            .Text("WRENCHWORKS", 210f, 70f, 52f, 10f, Palette.Cream);
         return painter.Texture;
     }
 

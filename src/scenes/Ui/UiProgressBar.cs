@@ -35,8 +35,14 @@ public sealed class UiProgressBar
         slider.Interactable = false;
         slider.FillImage = fill;
         slider.Value = 0f;
-        var label = caption.Length == 0 ? null
-            : Widgets.Label(root.Transform, "Caption", caption, TextStyle.Caption, AnchorPreset.StretchTop, new Vector2(0f, -26f), new Vector2(0f, 22f));
-        return new UiProgressBar(root, slider, label);
+        return new UiProgressBar(root, slider, caption.Length == 0 ? null : CaptionTab(root.Transform, caption));
+    }
+
+    /// <summary>A dark tab over the bar's left end, so the caption reads over any background.</summary>
+    private static TextLabel CaptionTab(Transform bar, string caption)
+    {
+        var tab = Widgets.Rect(bar, "Caption Tab", AnchorPreset.TopLeft, new Vector2(0f, -28f), new Vector2(MathF.Max(caption.Length * 9f + 24f, 80f), 26f));
+        Widgets.Image(tab, UiTheme.Panel).RaycastTarget = false;
+        return Widgets.FillLabel(tab.Transform, "Caption", caption, TextStyle.Caption);
     }
 }

@@ -53,18 +53,15 @@ public static class WorkshopPreviewScene
         sale.Place(WorkshopLayout.SalesLot);
     }
 
-    /// <summary>The HUD's pieces as the jobs will use them: cash, timer, pause, the work and place buttons and a progress bar.</summary>
+    /// <summary>The HUD and panels as the jobs will use them, showing sample values.</summary>
     private static void BuildHud()
     {
-        var canvas = Widgets.Canvas("HUD").Transform;
-        CashLabel.Create(canvas, AnchorPreset.TopLeft, new Vector2(20f, 20f), 12500);
-        var timer = Widgets.Rect(canvas, "Timer", AnchorPreset.TopCenter, new Vector2(0f, 20f), new Vector2(160f, 52f));
-        Widgets.Image(timer, UiTheme.Panel).RaycastTarget = false;
-        Widgets.Icon(timer.Transform, "Clock", HudIcons.Timer, AnchorPreset.MiddleLeft, new Vector2(26f, 0f), 40f);
-        Widgets.Label(timer.Transform, "Time", "2:45", TextStyle.Heading, AnchorPreset.StretchAll, new Vector2(22f, 0f), new Vector2(-60f, 0f));
-        UiButton.CreateIcon(canvas, "Pause", HudIcons.Pause, "Esc", AnchorPreset.TopRight, new Vector2(-20f, 20f), 64f);
-        UiButton.Create(canvas, "Work", "Hold to work", "E", AnchorPreset.BottomRight, new Vector2(-20f, -20f), new Vector2(300f, 72f), icon: HudIcons.Wrench);
-        UiButton.Create(canvas, "Place", "Pick up", "F", AnchorPreset.BottomRight, new Vector2(-20f, -106f), new Vector2(300f, 64f), ButtonStyle.Secondary, HudIcons.Hand);
-        UiProgressBar.Create(canvas, "Work Progress", AnchorPreset.BottomCenter, new Vector2(0f, -40f), new Vector2(420f, 26f), "Fixing the tyre").Slider.Value = 0.6f;
+        var hud = GameplayHud.Build();
+        hud.Cash.Show(12500);
+        hud.Timer.Text = "2:45";
+        hud.Dialogue.SetActive(true);
+        hud.DialogueLine.Text = "My front tyre is flat. Can you fix it?";
+        UiProgressBar.Create(hud.Controls.Transform, "Work Progress", AnchorPreset.BottomCenter, new Vector2(-110f, -160f), new Vector2(420f, 26f), "Fixing the tyre").Slider.Value = 0.6f;
+        GameplayPanels.Build();
     }
 }

@@ -69,6 +69,36 @@ public sealed class UiKitTests : IDisposable
         Assert.Null(bar.Slider.GetComponent<Image>());
     }
 
+    [Fact]
+    public void The_hud_and_every_panel_keep_their_buttons_on_screen_apart_and_labelled_with_a_key()
+    {
+        var hud = GameplayHud.Build();
+        var panels = GameplayPanels.Build();
+        hud.CarControls.SetActive(true);
+        UiButton[][] screens =
+        [
+            [hud.Pause, hud.SkipByVideo, hud.Work, hud.Place, hud.Action],
+            [hud.Pause, hud.SkipByVideo, hud.Throttle, hud.Brake, hud.SteerLeft, hud.SteerRight, hud.HandBrake, hud.GetOut],
+            [panels.WinHome, panels.WinRestart, panels.WinNext],
+            [panels.LoseHome, panels.LoseRestart, panels.LoseSkip, panels.LoseRevive],
+            [panels.PauseHome, panels.PauseRestart, panels.PauseResume],
+            [panels.SkipDont, panels.SkipWatch],
+        ];
+        var screen = new Rect(0f, 0f, Screen.DefaultWidth, Screen.DefaultHeight);
+        foreach (var buttons in screens)
+            for (var i = 0; i < buttons.Length; i++)
+            {
+                var rect = buttons[i].Root.GetComponent<UiRect>()!.CanvasRect;
+                Assert.True(screen.Intersect(rect) == rect, $"{buttons[i].Root.Name} at {rect} leaves the screen");
+                Assert.NotEqual("", buttons[i].KeyHint.Text);
+                for (var j = 0; j < i; j++)
+                {
+                    var other = buttons[j].Root.GetComponent<UiRect>()!.CanvasRect;
+                    Assert.True(rect.Intersect(other).Width <= 0f || rect.Intersect(other).Height <= 0f, $"{buttons[i].Root.Name} overlaps {buttons[j].Root.Name}");
+                }
+            }
+    }
+
     [Theory]
     [InlineData(0, "0")]
     [InlineData(950, "950")]
