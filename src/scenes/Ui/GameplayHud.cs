@@ -94,7 +94,8 @@ public sealed class GameplayHud
 
     private static (SceneObject Panel, TextLabel Line, UiButton Info) BuildDialogue(Transform canvas)
     {
-        var panel = Widgets.Panel(canvas, "Dialogue Panel", AnchorPreset.BottomCenter, new Vector2(-110f, -20f), new Vector2(640f, 110f));
+        // Between the steering buttons on the left and the control column on the right.
+        var panel = Widgets.Panel(canvas, "Dialogue Panel", AnchorPreset.BottomCenter, new Vector2(0f, -20f), new Vector2(580f, 110f));
         var inside = Widgets.Inside(panel);
         var line = Widgets.Label(inside, "Line", "", TextStyle.Body, AnchorPreset.StretchAll, new Vector2(-40f, 0f), new Vector2(-110f, -16f), TextAnchor.MiddleLeft);
         var info = UiButton.Create(inside, "Info Button", "OK", "Tab", AnchorPreset.MiddleRight, new Vector2(-12f, 0f), new Vector2(140f, 56f));

@@ -61,7 +61,7 @@ public static class WorkshopPreviewScene
         hud.Timer.Text = "2:45";
         hud.Dialogue.SetActive(true);
         hud.DialogueLine.Text = "My front tyre is flat. Can you fix it?";
-        UiProgressBar.Create(hud.Controls.Transform, "Work Progress", AnchorPreset.BottomCenter, new Vector2(-110f, -160f), new Vector2(420f, 26f), "Fixing the tyre").Slider.Value = 0.6f;
+        UiProgressBar.Create(hud.Controls.Transform, "Work Progress", AnchorPreset.BottomCenter, new Vector2(0f, -170f), new Vector2(420f, 26f), "Fixing the tyre").Slider.Value = 0.6f;
         GameplayPanels.Build();
     }
 }

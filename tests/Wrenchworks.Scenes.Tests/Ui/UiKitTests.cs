@@ -85,12 +85,15 @@ public sealed class UiKitTests : IDisposable
             [panels.SkipDont, panels.SkipWatch],
         ];
         var screen = new Rect(0f, 0f, Screen.DefaultWidth, Screen.DefaultHeight);
+        var dialogue = hud.Dialogue.GetComponent<UiRect>()!.CanvasRect;
         foreach (var buttons in screens)
             for (var i = 0; i < buttons.Length; i++)
             {
                 var rect = buttons[i].Root.GetComponent<UiRect>()!.CanvasRect;
                 Assert.True(screen.Intersect(rect) == rect, $"{buttons[i].Root.Name} at {rect} leaves the screen");
                 Assert.NotEqual("", buttons[i].KeyHint.Text);
+                // The dialogue line shows while the player walks and drives.
+                Assert.True(rect.Intersect(dialogue).Width <= 0f || rect.Intersect(dialogue).Height <= 0f, $"{buttons[i].Root.Name} lies under the dialogue");
                 for (var j = 0; j < i; j++)
                 {
                     var other = buttons[j].Root.GetComponent<UiRect>()!.CanvasRect;
