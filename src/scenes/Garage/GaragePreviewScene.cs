@@ -26,17 +26,17 @@ public static class GaragePreviewScene
         wheel.Layer = GarageLayout.PreviewLayer;
         garage.PreviewCamera.Enabled = true;
         PreviewCamera.Create(new Vector3(0f, 0.5f, 0f), 9f, 3.5f, -30f, Camera.Everything & ~(1 << GarageLayout.PreviewLayer));
-        BuildShopDialog();
+        BuildShopDialog(garage.PreviewCamera);
         GameSounds.Loop("Music", GameSounds.MenuMusic);
     }
 
     /// <summary>A shop card as the kit's shop will show one: the framed preview picture, then name, description, price and buy.</summary>
-    private static void BuildShopDialog()
+    private static void BuildShopDialog(Camera preview)
     {
         var canvas = Widgets.Canvas("Shop").Transform;
         CashLabel.Create(canvas, AnchorPreset.TopLeft, new Vector2(20f, 20f), 8500);
         var picture = PreviewStage.Picture;
-        Widgets.Frame(canvas, "Preview Frame", picture);
+        Widgets.Frame(canvas, "Preview Frame", picture).AddComponent<FramedPicture>().Camera = preview;
         var card = Widgets.Panel(canvas, "Shop Card", AnchorPreset.TopLeft, new Vector2(picture.X - 4f, picture.YMax + 10f), new Vector2(picture.Width + 8f, 196f));
         var inside = Widgets.Inside(card);
         Widgets.Label(inside, "Name", "Sport wheels", TextStyle.Heading, AnchorPreset.StretchTop, new Vector2(0f, 26f), new Vector2(-24f, 36f));

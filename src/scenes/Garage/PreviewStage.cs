@@ -9,7 +9,7 @@ namespace Wrenchworks.Scenes;
 /// </summary>
 internal static class PreviewStage
 {
-    /// <summary>Where the preview shows on a 1280×720 screen: right of the middle, under the shop's header.</summary>
+    /// <summary>Where the preview shows in the 1280×720 reference frame; a <see cref="FramedPicture"/> keeps it there at any window size.</summary>
     public static readonly Rect Picture = new(860f, 110f, 380f, 300f);
 
     public static (SceneObject Turntable, Camera Camera) Build()

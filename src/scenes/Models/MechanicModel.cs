@@ -10,6 +10,10 @@ namespace Wrenchworks.Scenes;
 /// </summary>
 public sealed class MechanicModel
 {
+    /// <summary>Metres from the soles to the top of the cap, and round the shoulders: the size for the player's capsule.</summary>
+    public const float Height = 1.82f;
+    public const float Radius = 0.3f;
+
     private const float HipHeight = 0.92f;
     private const float ShoulderHeight = 1.42f;
 

@@ -47,22 +47,24 @@ public static class Widgets
     }
 
     /// <summary>
-    /// An orange rim just outside a rectangle of the screen (top-left reference pixels) that the interface must leave
-    /// uncovered, such as a camera's picture drawn under the widgets.
+    /// A rectangle (top-left reference pixels) that the interface leaves uncovered, with an orange rim just outside
+    /// it: the place for a camera's picture, which is drawn under the widgets (see <see cref="FramedPicture"/>).
     /// </summary>
-    public static SceneObject Frame(Transform parent, string name, Rect around, float thickness = 4f)
+    public static SceneObject Frame(Transform parent, string name, Rect area, float thickness = 4f)
     {
-        var frame = Rect(parent, name, AnchorPreset.TopLeft, new Vector2(around.X - thickness, around.Y - thickness),
-            new Vector2(around.Width + 2f * thickness, around.Height + 2f * thickness));
-        (AnchorPreset Side, Vector2 Size)[] bars =
+        var frame = Rect(parent, name, AnchorPreset.TopLeft, area.Position, area.Size);
+        // Each bar stands outside its edge: its pivot on the edge, its length reaching over the corners.
+        (AnchorPreset Side, Vector2 Size, Vector2 Pivot)[] bars =
         [
-            (AnchorPreset.StretchTop, new Vector2(0f, thickness)), (AnchorPreset.StretchBottom, new Vector2(0f, thickness)),
-            (AnchorPreset.StretchLeft, new Vector2(thickness, 0f)), (AnchorPreset.StretchRight, new Vector2(thickness, 0f)),
+            (AnchorPreset.StretchTop, new Vector2(2f * thickness, thickness), new Vector2(0.5f, 1f)),
+            (AnchorPreset.StretchBottom, new Vector2(2f * thickness, thickness), new Vector2(0.5f, 0f)),
+            (AnchorPreset.StretchLeft, new Vector2(thickness, 0f), new Vector2(1f, 0.5f)),
+            (AnchorPreset.StretchRight, new Vector2(thickness, 0f), new Vector2(0f, 0.5f)),
         ];
-        foreach (var (side, size) in bars)
+        foreach (var (side, size, pivot) in bars)
         {
             var bar = Rect(frame.Transform, "Bar", side, Vector2.Zero, size);
-            bar.GetComponent<UiRect>()!.Pivot = new Vector2(side == AnchorPreset.StretchRight ? 1f : 0f, side == AnchorPreset.StretchBottom ? 1f : 0f);
+            bar.GetComponent<UiRect>()!.Pivot = pivot;
             Image(bar, UiTheme.PanelEdge).RaycastTarget = false;
         }
         return frame;

@@ -103,6 +103,34 @@ public sealed class UiKitTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void A_framed_picture_fills_its_frame_at_any_window_size(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            var frame = Widgets.Frame(Widgets.Canvas("Canvas").Transform, "Frame", new Rect(860f, 110f, 380f, 300f));
+            var camera = new SceneObject("Preview").AddComponent<Camera>();
+            frame.AddComponent<FramedPicture>().Camera = camera;
+            _game.Runtime.RunFrames(1);
+            var inside = frame.GetComponent<UiRect>()!.ScreenRect;
+            Assert.Equal(inside, camera.PictureInPicture);
+            // The rim lies outside the picture, so it never covers it.
+            foreach (var bar in frame.GetComponentsInChildren<Image>())
+            {
+                var rim = bar.ScreenRect;
+                Assert.True(rim.Intersect(inside).Width <= 0.01f || rim.Intersect(inside).Height <= 0.01f, $"a rim bar at {rim} covers the picture {inside}");
+            }
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
+    [Theory]
     [InlineData(0, "0")]
     [InlineData(950, "950")]
     [InlineData(12500, "12 500")]
