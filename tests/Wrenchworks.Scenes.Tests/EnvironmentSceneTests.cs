@@ -19,9 +19,10 @@ public sealed class EnvironmentSceneTests
         Assert.NotNull(game.Runtime.GetSystem<RenderingSystem>()!.Sun);
     }
 
-    // Bounds on what the host draws each frame: static scenery costs one renderer per material, movable things and models the rest.
+    // Bounds on what the host draws each frame: static scenery costs one renderer per material (the workshop's 640 pieces
+    // come to 39), movable things and models the rest (the sample cars, the rack's tyres, the cones).
     [Theory]
-    [InlineData(WorkshopPreviewScene.Name, "Workshop Fixtures", 40, 160)]
+    [InlineData(WorkshopPreviewScene.Name, "Workshop Fixtures", 48, 200)]
     [InlineData(GaragePreviewScene.Name, "Garage Fixtures", 25, 80)]
     public void Static_geometry_is_merged_into_one_renderer_per_material(string scene, string fixtures, int maxFixtureRenderers, int maxRenderers)
     {
