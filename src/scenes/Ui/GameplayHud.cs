@@ -1,0 +1,112 @@
+using System.Numerics;
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes;
+
+/// <summary>
+/// The gameplay scene's HUD as kit widgets: cash and car price top left, the job timer top centre, pause and
+/// skip-by-video top right, the dialogue panel along the bottom, and two control groups on the right: on foot
+/// (work, place, main action) and in a car (throttle, brake, steering, hand brake, get out; switched off). Each
+/// group carries a canvas group so the gameplay controller can fade it. Only widgets: the scene wires them.
+/// </summary>
+public sealed class GameplayHud
+{
+    public required CashLabel Cash { get; init; }
+
+    /// <summary>The sale price of the car being sold; hidden until a job sets one.</summary>
+    public required TextLabel CarPrice { get; init; }
+
+    public required TextLabel Timer { get; init; }
+    public required UiButton Pause { get; init; }
+    public required UiButton SkipByVideo { get; init; }
+
+    /// <summary>The walking controls' group (canvas group on it).</summary>
+    public required SceneObject Controls { get; init; }
+    public required UiButton Work { get; init; }
+    public required UiButton Place { get; init; }
+    public required UiButton Action { get; init; }
+
+    /// <summary>The car controls' group (canvas group on it), switched off until the mechanic gets in.</summary>
+    public required SceneObject CarControls { get; init; }
+    public required UiButton Throttle { get; init; }
+    public required UiButton Brake { get; init; }
+    public required UiButton SteerLeft { get; init; }
+    public required UiButton SteerRight { get; init; }
+    public required UiButton HandBrake { get; init; }
+    public required UiButton GetOut { get; init; }
+
+    /// <summary>The group the navigation displays belong to (canvas group on it).</summary>
+    public required SceneObject Minimap { get; init; }
+
+    /// <summary>The dialogue panel along the bottom, switched off; its line and the info button beside it.</summary>
+    public required SceneObject Dialogue { get; init; }
+    public required TextLabel DialogueLine { get; init; }
+    public required UiButton DialogueInfo { get; init; }
+
+    public static GameplayHud Build()
+    {
+        var canvas = Widgets.Canvas("HUD").Transform;
+        var (timer, price) = BuildReadouts(canvas);
+        var controls = Group(canvas, "Controls");
+        var car = Group(canvas, "Car Controls");
+        var minimap = Group(canvas, "Minimap");
+        var (dialogue, line, info) = BuildDialogue(canvas);
+        var hud = new GameplayHud
+        {
+            Cash = CashLabel.Create(canvas, AnchorPreset.TopLeft, new Vector2(20f, 20f)),
+            CarPrice = price,
+            Timer = timer,
+            Pause = UiButton.CreateIcon(canvas, "Pause Button", HudIcons.Pause, "Esc", AnchorPreset.TopRight, new Vector2(-20f, 20f), 64f),
+            SkipByVideo = UiButton.Create(canvas, "Skip Button", "Skip job", "K", AnchorPreset.TopRight, new Vector2(-100f, 24f), new Vector2(190f, 56f), ButtonStyle.Secondary),
+            Controls = controls,
+            Work = UiButton.Create(controls.Transform, "Work Button", "Hold to work", "E", AnchorPreset.BottomRight, new Vector2(-20f, -20f), new Vector2(300f, 72f), icon: HudIcons.Wrench),
+            Place = UiButton.Create(controls.Transform, "Place Button", "Pick up", "F", AnchorPreset.BottomRight, new Vector2(-20f, -106f), new Vector2(300f, 64f), ButtonStyle.Secondary, HudIcons.Hand),
+            Action = UiButton.Create(controls.Transform, "Action Button", "Drive", "Enter", AnchorPreset.BottomRight, new Vector2(-20f, -184f), new Vector2(300f, 64f), ButtonStyle.Secondary, HudIcons.Car),
+            CarControls = car,
+            Throttle = UiButton.Create(car.Transform, "Throttle", "Gas", "W", AnchorPreset.BottomRight, new Vector2(-20f, -20f), new Vector2(150f, 84f)),
+            Brake = UiButton.Create(car.Transform, "Brake", "Brake", "S", AnchorPreset.BottomRight, new Vector2(-180f, -20f), new Vector2(150f, 84f), ButtonStyle.Danger),
+            HandBrake = UiButton.Create(car.Transform, "Hand Brake", "Hand brake", "Space", AnchorPreset.BottomRight, new Vector2(-20f, -116f), new Vector2(310f, 56f), ButtonStyle.Secondary),
+            GetOut = UiButton.Create(car.Transform, "Get Out", "Get out", "Enter", AnchorPreset.BottomRight, new Vector2(-20f, -184f), new Vector2(310f, 56f), ButtonStyle.Back),
+            SteerLeft = UiButton.Create(car.Transform, "Steer Left", "Left", "A", AnchorPreset.BottomLeft, new Vector2(20f, -20f), new Vector2(150f, 84f), ButtonStyle.Secondary),
+            SteerRight = UiButton.Create(car.Transform, "Steer Right", "Right", "D", AnchorPreset.BottomLeft, new Vector2(180f, -20f), new Vector2(150f, 84f), ButtonStyle.Secondary),
+            Minimap = minimap,
+            Dialogue = dialogue,
+            DialogueLine = line,
+            DialogueInfo = info,
+        };
+        car.SetActive(false);
+        return hud;
+    }
+
+    private static (TextLabel Timer, TextLabel Price) BuildReadouts(Transform canvas)
+    {
+        var clock = Widgets.Rect(canvas, "Timer", AnchorPreset.TopCenter, new Vector2(0f, 20f), new Vector2(170f, 52f));
+        Widgets.Image(clock, UiTheme.Panel).RaycastTarget = false;
+        Widgets.Icon(clock.Transform, "Clock", HudIcons.Timer, AnchorPreset.MiddleLeft, new Vector2(26f, 0f), 40f);
+        var timer = Widgets.Label(clock.Transform, "Time", "0:00", TextStyle.Heading, AnchorPreset.StretchAll, new Vector2(22f, 0f), new Vector2(-60f, 0f));
+        var tag = Widgets.Rect(canvas, "Car Price", AnchorPreset.TopLeft, new Vector2(20f, 82f), new Vector2(200f, 40f));
+        Widgets.Image(tag, UiTheme.Panel).RaycastTarget = false;
+        var price = Widgets.FillLabel(tag.Transform, "Price", "", TextStyle.Button);
+        price.Color = Palette.Gold;
+        tag.SetActive(false);
+        return (timer, price);
+    }
+
+    private static (SceneObject Panel, TextLabel Line, UiButton Info) BuildDialogue(Transform canvas)
+    {
+        // Between the steering buttons on the left and the control column on the right.
+        var panel = Widgets.Panel(canvas, "Dialogue Panel", AnchorPreset.BottomCenter, new Vector2(0f, -20f), new Vector2(580f, 110f));
+        var inside = Widgets.Inside(panel);
+        var line = Widgets.Label(inside, "Line", "", TextStyle.Body, AnchorPreset.StretchAll, new Vector2(-40f, 0f), new Vector2(-110f, -16f), TextAnchor.MiddleLeft);
+        var info = UiButton.Create(inside, "Info Button", "OK", "Tab", AnchorPreset.MiddleRight, new Vector2(-12f, 0f), new Vector2(140f, 56f));
+        panel.SetActive(false);
+        return (panel, line, info);
+    }
+
+    private static SceneObject Group(Transform canvas, string name)
+    {
+        var group = Widgets.Fill(canvas, name);
+        group.AddComponent<CanvasGroup>();
+        return group;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Wrenchworks.Platform;
+using Wrenchworks.Testing;
+
+namespace Wrenchworks.Scenes.Tests;
+
+public sealed class UiKitTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start([new SceneDefinition("Empty", _ => { })]);
+
+    public UiKitTests() => _game.Runtime.Scenes.LoadNow("Empty");
+
+    public void Dispose() => _game.Dispose();
+
+    private InputSource Pointer => _game.Runtime.GetSystem<InputSystem>()!.Source;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_dialogs_buttons_share_its_bottom_row_side_by_side_inside_the_window(int count)
+    {
+        var canvas = Widgets.Canvas("Canvas").Transform;
+        var dialog = UiDialog.Create(canvas, "Dialog", "You won!", new Vector2(560f, 340f));
+        var buttons = Enumerable.Range(0, count).Select(i => dialog.AddButton($"Button {i}", "", i, count)).ToList();
+        var window = dialog.Root.Transform.Find("Window")!.SceneObject.GetComponent<UiRect>()!.CanvasRect;
+        var body = dialog.Body.SceneObject.GetComponent<UiRect>()!.CanvasRect;
+        for (var i = 0; i < count; i++)
+        {
+            var rect = buttons[i].Root.GetComponent<UiRect>()!.CanvasRect;
+            Assert.True(rect.X >= window.X && rect.XMax <= window.XMax && rect.YMax <= window.YMax, $"button {i} at {rect} leaves the window {window}");
+            Assert.True(rect.Y >= body.YMax, $"button {i} overlaps the body");
+            if (i > 0) Assert.True(rect.X > buttons[i - 1].Root.GetComponent<UiRect>()!.CanvasRect.XMax, $"buttons {i - 1} and {i} overlap");
+        }
+    }
+
+    [Fact]
+    public void A_kit_button_is_clicked_through_its_face_and_its_dialog_backdrop_keeps_the_pointer_from_what_lies_behind()
+    {
+        var canvas = Widgets.Canvas("Canvas").Transform;
+        var behind = UiButton.Create(canvas, "Behind", "Behind", "", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(200f, 60f));
+        var dialog = UiDialog.Create(canvas, "Dialog", "Paused", new Vector2(500f, 300f));
+        var resume = dialog.AddButton("Resume", "Esc", 0, 1);
+        var clicks = new List<string>();
+        var target = new SceneObject("Recorder").AddComponent<ClickRecorder>();
+        target.Clicks = clicks;
+        behind.Button.onClick.Add(target, nameof(ClickRecorder.Record), "behind");
+        resume.Button.onClick.Add(target, nameof(ClickRecorder.Record), "resume");
+        _game.Runtime.RunFrames(1);
+
+        // The middle of the screen is the dialog's body over the button behind it; then the resume button itself.
+        Click(new Vector2(640f, 360f));
+        Click(resume.Root.GetComponent<UiRect>()!.ScreenRect.Center);
+
+        Assert.Equal(["resume"], clicks);
+        Assert.Equal("Esc", resume.KeyHint.Text);
+    }
+
+    [Fact]
+    public void A_progress_bar_fills_with_its_slider_and_the_pointer_cannot_drag_it()
+    {
+        var canvas = Widgets.Canvas("Canvas").Transform;
+        var bar = UiProgressBar.Create(canvas, "Loading", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(400f, 30f), "Loading");
+        bar.Slider.Value = 0.25f;
+        _game.Runtime.RunFrames(1);
+        Click(bar.Root.GetComponent<UiRect>()!.ScreenRect.Center + new Vector2(150f, 0f));
+        Assert.Equal(0.25f, bar.Slider.Value);
+        Assert.Equal(0.25f, bar.Slider.FillImage!.FillAmount, 0.001f);
+        Assert.Null(bar.Slider.GetComponent<Image>());
+    }
+
+    [Fact]
+    public void The_hud_and_every_panel_keep_their_buttons_on_screen_apart_and_labelled_with_a_key()
+    {
+        var hud = GameplayHud.Build();
+        var panels = GameplayPanels.Build();
+        hud.CarControls.SetActive(true);
+        UiButton[][] screens =
+        [
+            [hud.Pause, hud.SkipByVideo, hud.Work, hud.Place, hud.Action],
+            [hud.Pause, hud.SkipByVideo, hud.Throttle, hud.Brake, hud.SteerLeft, hud.SteerRight, hud.HandBrake, hud.GetOut],
+            [panels.WinHome, panels.WinRestart, panels.WinNext],
+            [panels.LoseHome, panels.LoseRestart, panels.LoseSkip, panels.LoseRevive],
+            [panels.PauseHome, panels.PauseRestart, panels.PauseResume],
+            [panels.SkipDont, panels.SkipWatch],
+        ];
+        var screen = new Rect(0f, 0f, Screen.DefaultWidth, Screen.DefaultHeight);
+        var dialogue = hud.Dialogue.GetComponent<UiRect>()!.CanvasRect;
+        foreach (var buttons in screens)
+            for (var i = 0; i < buttons.Length; i++)
+            {
+                var rect = buttons[i].Root.GetComponent<UiRect>()!.CanvasRect;
+                Assert.True(screen.Intersect(rect) == rect, $"{buttons[i].Root.Name} at {rect} leaves the screen");
+                Assert.NotEqual("", buttons[i].KeyHint.Text);
+                // The dialogue line shows while the player walks and drives.
+                Assert.True(rect.Intersect(dialogue).Width <= 0f || rect.Intersect(dialogue).Height <= 0f, $"{buttons[i].Root.Name} lies under the dialogue");
+                for (var j = 0; j < i; j++)
+                {
+                    var other = buttons[j].Root.GetComponent<UiRect>()!.CanvasRect;
+                    Assert.True(rect.Intersect(other).Width <= 0f || rect.Intersect(other).Height <= 0f, $"{buttons[i].Root.Name} overlaps {buttons[j].Root.Name}");
+                }
+            }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void A_framed_picture_fills_its_frame_at_any_window_size(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            var frame = Widgets.Frame(Widgets.Canvas("Canvas").Transform, "Frame", new Rect(860f, 110f, 380f, 300f));
+            var camera = new SceneObject("Preview").AddComponent<Camera>();
+            frame.AddComponent<FramedPicture>().Camera = camera;
+            _game.Runtime.RunFrames(1);
+            var inside = frame.GetComponent<UiRect>()!.ScreenRect;
+            Assert.Equal(inside, camera.PictureInPicture);
+            // The rim lies outside the picture, so it never covers it.
+            foreach (var bar in frame.GetComponentsInChildren<Image>())
+            {
+                var rim = bar.ScreenRect;
+                Assert.True(rim.Intersect(inside).Width <= 0.01f || rim.Intersect(inside).Height <= 0.01f, $"a rim bar at {rim} covers the picture {inside}");
+            }
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(950, "950")]
+    [InlineData(12500, "12 500")]
+    [InlineData(1250000, "1 250 000")]
+    public void The_cash_label_groups_thousands(int coins, string shown)
+    {
+        var cash = CashLabel.Create(Widgets.Canvas("Canvas").Transform, AnchorPreset.TopLeft, Vector2.Zero, coins);
+        Assert.Equal(shown, cash.Amount.Text);
+    }
+
+    private void Click(Vector2 fromTop)
+    {
+        Pointer.SetPointerPositionFromTop(fromTop);
+        Pointer.SetPointerButton(0, true);
+        _game.Runtime.RunFrames(1);
+        Pointer.SetPointerButton(0, false);
+        _game.Runtime.RunFrames(1);
+    }
+}
