@@ -104,8 +104,10 @@ internal sealed class WidgetPainter
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var selectable = image.GetComponent<Selectable>();
         if (selectable is Slider slider) _sliders.Add(slider);
-        if (ShortcutOf(image) is { } shortcut && shortcut.Label.Length > 0) _shortcuts.Add((image.Transform, rect, shortcut.Label, image.EffectiveColor.A));
-        var colour = RaylibColors.From(image.EffectiveColor * StateTint(selectable));
+        var tinted = image.EffectiveColor * StateTint(selectable);
+        // The keycap dims with a locked button, whose shortcut does nothing either.
+        if (ShortcutOf(image) is { } shortcut && shortcut.Label.Length > 0) _shortcuts.Add((image.Transform, rect, shortcut.Label, tinted.A));
+        var colour = RaylibColors.From(tinted);
         if (image.Texture is { } texture && image.FillMethod != ImageFill.Radial)
         {
             DrawTextured(rect, texture, image.FillMethod == ImageFill.Horizontal ? image.FillAmount : 1f, colour);
