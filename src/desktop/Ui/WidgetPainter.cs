@@ -4,12 +4,13 @@ using Wrenchworks.Platform;
 using Color = Wrenchworks.Platform.Color;
 using Image = Wrenchworks.Platform.Image;
 using Rectangle = Raylib_cs.Rectangle;
+using Transform = Wrenchworks.Platform.Transform;
 
 namespace Wrenchworks.Desktop;
 
 /// <summary>
 /// Draws the retained widgets of every live canvas, in canvas order, parents before children; a button's key and
-/// gamepad shortcut hangs as a small keycap on its top left corner, over the canvas's widgets; the navigation
+/// gamepad shortcut hangs as a small keycap on its top left corner, over the button and its children; the navigation
 /// displays that belong to a canvas come last in it.
 /// </summary>
 internal sealed class WidgetPainter
@@ -28,7 +29,7 @@ internal sealed class WidgetPainter
     private readonly NavigationPainter _navigation;
     private readonly List<Graphic> _graphics = new();
     private readonly List<Slider> _sliders = new();
-    private readonly List<(Rect Face, string Label, float Alpha)> _shortcuts = new();
+    private readonly List<(Transform Owner, Rect Face, string Label, float Alpha)> _shortcuts = new();
 
     public WidgetPainter(Runtime runtime, TextPainter text, TextureCache textures, NavigationPainter navigation)
     {
@@ -53,10 +54,34 @@ internal sealed class WidgetPainter
             _shortcuts.Clear();
             canvas.CollectGraphics(_graphics);
             var scale = canvas.Scale;
-            foreach (var graphic in _graphics) DrawGraphic(graphic, scale);
-            foreach (var slider in _sliders) DrawHandle(slider);
-            foreach (var shortcut in _shortcuts) DrawKeycap(shortcut.Face, shortcut.Label, shortcut.Alpha, scale);
+            for (var g = 0; g < _graphics.Count; g++)
+            {
+                DrawGraphic(_graphics[g], scale);
+                DrawFinishedDecorations(g, scale);
+            }
             _navigation.Draw(canvas);
+        }
+    }
+
+    /// <summary>
+    /// A slider's handle and a button's keycap go on top of their own widget's children but under whatever is drawn
+    /// after it, so that a panel over a widget covers them too.
+    /// </summary>
+    private void DrawFinishedDecorations(int drawn, float scale)
+    {
+        var next = drawn + 1 < _graphics.Count ? _graphics[drawn + 1].Transform : null;
+        for (var i = _sliders.Count - 1; i >= 0; i--)
+        {
+            if (next is not null && next.IsChildOf(_sliders[i].Transform)) continue;
+            DrawHandle(_sliders[i]);
+            _sliders.RemoveAt(i);
+        }
+        for (var i = _shortcuts.Count - 1; i >= 0; i--)
+        {
+            var (owner, face, label, alpha) = _shortcuts[i];
+            if (next is not null && next.IsChildOf(owner)) continue;
+            DrawKeycap(face, label, alpha, scale);
+            _shortcuts.RemoveAt(i);
         }
     }
 
@@ -79,8 +104,10 @@ internal sealed class WidgetPainter
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var selectable = image.GetComponent<Selectable>();
         if (selectable is Slider slider) _sliders.Add(slider);
-        if (ShortcutOf(image) is { } shortcut && shortcut.Label.Length > 0) _shortcuts.Add((rect, shortcut.Label, image.EffectiveColor.A));
-        var colour = RaylibColors.From(image.EffectiveColor * StateTint(selectable));
+        var tinted = image.EffectiveColor * StateTint(selectable);
+        // The keycap dims with a locked button, whose shortcut does nothing either.
+        if (ShortcutOf(image) is { } shortcut && shortcut.Label.Length > 0) _shortcuts.Add((image.Transform, rect, shortcut.Label, tinted.A));
+        var colour = RaylibColors.From(tinted);
         if (image.Texture is { } texture && image.FillMethod != ImageFill.Radial)
         {
             DrawTextured(rect, texture, image.FillMethod == ImageFill.Horizontal ? image.FillAmount : 1f, colour);

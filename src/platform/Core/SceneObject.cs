@@ -9,6 +9,7 @@ public sealed class SceneObject : EngineObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private bool _leaving;
+    private bool _destroyHooksRan;
     private int _layer;
 
     /// <summary>Creates an object in the scene being built, or else in the active scene.</summary>
@@ -29,6 +30,7 @@ public sealed class SceneObject : EngineObject
         {
             Scene = scene;
             Transform.AttachToParent(parent);
+            GoWithParent();
         }
         else
         {
@@ -231,6 +233,17 @@ public sealed class SceneObject : EngineObject
         Remove();
     }
 
+    /// <summary>
+    /// An object made or moved under a subtree that is on its way out goes with it: its disabling and destroying hooks
+    /// run now, since the subtree's ran already, and it never comes to life again.
+    /// </summary>
+    internal void GoWithParent()
+    {
+        if (_leaving || Transform.Parent is not { SceneObject._leaving: true }) return;
+        MarkLeaving();
+        RunDestroyHooks();
+    }
+
     private void MarkLeaving()
     {
         _leaving = true;
@@ -240,6 +253,9 @@ public sealed class SceneObject : EngineObject
     /// <summary>The disabling and destroying hooks of the subtree, run while all of it can still be read.</summary>
     internal void RunDestroyHooks()
     {
+        // Once: an object a hook moved under a later part of the going subtree has had its hooks run already.
+        if (_destroyHooksRan) return;
+        _destroyHooksRan = true;
         foreach (var child in Transform.Children.ToArray()) child.SceneObject.RunDestroyHooks();
         foreach (var c in _components.ToArray())
             if (c is Behaviour b && !b.IsDestroyed) Lifecycle.Destroy(b);

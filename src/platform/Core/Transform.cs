@@ -188,6 +188,7 @@ public sealed class Transform : Component
             _localPosition = parent is null ? position : parent.InverseTransformPoint(position);
         }
         MarkDirty();
+        obj.GoWithParent();
         obj.RefreshActivation();
     }
 

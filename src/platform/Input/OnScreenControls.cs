@@ -58,6 +58,8 @@ internal sealed class OnScreenControls
     private static bool Hears(Behaviour control)
     {
         if (!control.IsActiveAndEnabled || control is Selectable { Interactable: false }) return false;
+        // A switched-off canvas draws nothing and takes no pointer: its controls are out of reach.
+        if (control.GetComponentInParent<Canvas>() is { Enabled: false }) return false;
         var group = GroupState.At(control.Transform);
         return group.Visible && group.Interactable;
     }

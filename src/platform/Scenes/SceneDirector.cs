@@ -39,7 +39,7 @@ public sealed class SceneDirector
 
     internal Scene? BuildingScene { get; private set; }
 
-    /// <summary>Where an object made without a parent goes: the scene being built, else the active one.</summary>
+    /// <summary>Where an object made without a parent goes: the scene being built or brought to life, else the active one.</summary>
     internal Scene SceneForNewObjects => BuildingScene ?? ActiveScene ?? Untitled();
 
     /// <summary>
@@ -176,11 +176,29 @@ public sealed class SceneDirector
         scene.IsLoaded = true;
         if (op.Mode == LoadSceneMode.Single || ActiveScene is null) ActiveScene = scene;
         scene.IsLive = true;
-        foreach (var root in scene.Roots.ToArray()) root.GoLive();
+        BringToLife(scene);
         scene.ReleaseSurvivors(PersistentScene);
         Log.Info($"Scene {scene.Name} loaded");
         op.Complete();
         return scene;
+    }
+
+    /// <summary>
+    /// Runs the creation and enabling hooks of a loaded scene; what they make goes into it, even when it was added on
+    /// top of the active scene (an environment copied at creation belongs to the scene that copies it).
+    /// </summary>
+    private void BringToLife(Scene scene)
+    {
+        var outer = BuildingScene;
+        BuildingScene = scene;
+        try
+        {
+            foreach (var root in scene.Roots.ToArray()) root.GoLive();
+        }
+        finally
+        {
+            BuildingScene = outer;
+        }
     }
 
     private void UnloadAll()

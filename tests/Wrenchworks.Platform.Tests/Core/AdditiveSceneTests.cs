@@ -18,6 +18,7 @@ public sealed class AdditiveSceneTests : IDisposable
             new SceneDefinition("Tutorial", _ => BuildFloorAndZone()),
             new SceneDefinition("GamePlay", _ => PhysicsScene.DynamicBox(new Vector3(0f, 2f, 0f))),
             new SceneDefinition("Empty", _ => { }),
+            new SceneDefinition("Environments", _ => new SceneObject("Loader").AddComponent<CopiesAtCreation>()),
         });
         _runtime = _game.Runtime;
         _runtime.Scenes.LoadNow("Tutorial");
@@ -71,6 +72,30 @@ public sealed class AdditiveSceneTests : IDisposable
         Assert.Same(added, made.Scene);
         Assert.Same(added, copy.Scene);
         Assert.Equal("Tutorial", template.Scene!.Name);
+    }
+
+    [Fact]
+    public void Objects_made_at_creation_by_an_added_scene_go_into_that_scene()
+    {
+        var added = _runtime.Scenes.LoadNow("Environments", LoadSceneMode.Additive)!;
+        var loader = SceneObject.FindFirst<CopiesAtCreation>()!;
+
+        Assert.Same(added, loader.Made!.Scene);
+        Assert.Same(added, loader.Copy!.Scene);
+        Assert.Equal("Tutorial", SceneManager.ActiveSceneName);
+        Assert.Same(SceneManager.ActiveScene, new SceneObject("Later").Scene);
+    }
+
+    private sealed class CopiesAtCreation : Behaviour
+    {
+        public SceneObject? Made;
+        public SceneObject? Copy;
+
+        protected internal override void Awake()
+        {
+            Made = new SceneObject("Made");
+            Copy = Instantiate(SceneObject.Find("Zone")!);
+        }
     }
 
     [Fact]

@@ -62,6 +62,91 @@ public sealed class TeardownTests : IDisposable
         Assert.True(Camera.Main is null);
     }
 
+    public enum Joining { MadeUnderIt, MovedUnderIt }
+
+    [Theory]
+    [InlineData(Going.SceneReplaced, Joining.MadeUnderIt)]
+    [InlineData(Going.RootDestroyed, Joining.MadeUnderIt)]
+    [InlineData(Going.RootDestroyed, Joining.MovedUnderIt)]
+    public void Objects_that_hooks_put_under_what_is_going_go_with_it(Going how, Joining joining)
+    {
+        var runtime = _game.Runtime;
+        var spark = new SceneObject("Spark", active: joining == Joining.MovedUnderIt);
+        var ticker = spark.AddComponent<Ticker>();
+        spark.AddComponent<MeshRenderer>().Mesh = MeshFactory.Box();
+        var maker = _going!.AddComponent<SparkMaker>();
+        maker.Spark = spark;
+        maker.Joining = joining;
+        runtime.RunFrames(2);
+
+        // Both go at the end of the frame they are asked for.
+        if (how == Going.SceneReplaced) runtime.Scenes.Load("Empty");
+        else EngineObject.Destroy(_going);
+        runtime.RunFrames(1);
+        var ticksWhenGone = ticker.Ticks;
+        runtime.RunFrames(3);
+
+        Assert.True(maker.Joined);
+        Assert.Equal(ticksWhenGone, ticker.Ticks);
+        Assert.Empty(runtime.GetSystem<RenderingSystem>()!.MeshRenderers);
+    }
+
+    [Fact]
+    public void An_object_moved_under_a_later_part_of_a_going_subtree_hears_its_destroy_once()
+    {
+        var root = new SceneObject("Root");
+        var first = new SceneObject("First", root.Transform);
+        var later = new SceneObject("Later", root.Transform);
+        var moved = new SceneObject("Moved").AddComponent<DestroyCounter>();
+        first.AddComponent<MoverOnDestroy>().Move = (moved.Transform, later.Transform);
+        _game.Runtime.RunFrames(1);
+
+        EngineObject.Destroy(root);
+        _game.Runtime.RunFrames(2);
+
+        Assert.Equal(1, moved.Destroys);
+        Assert.True(moved == null);
+    }
+
+    private sealed class DestroyCounter : Behaviour
+    {
+        public int Destroys;
+
+        protected internal override void OnDestroy() => Destroys++;
+    }
+
+    private sealed class MoverOnDestroy : Behaviour
+    {
+        public (Transform What, Transform Under) Move;
+
+        protected internal override void OnDestroy() => Move.What.SetParent(Move.Under);
+    }
+
+    /// <summary>As it goes, parents a spark to itself: one made on the spot (switched on) or one already about.</summary>
+    private sealed class SparkMaker : Behaviour
+    {
+        public SceneObject? Spark;
+        public Joining Joining;
+        public bool Joined;
+
+        protected internal override void OnDisable()
+        {
+            if (Joining == Joining.MovedUnderIt)
+            {
+                Spark!.Transform.SetParent(Transform);
+            }
+            else
+            {
+                var made = new SceneObject("Made Spark", Transform);
+                made.AddComponent<Ticker>();
+                made.AddComponent<MeshRenderer>().Mesh = MeshFactory.Box();
+                Spark!.Transform.SetParent(made.Transform);
+                Spark.SetActive(true);
+            }
+            Joined = true;
+        }
+    }
+
     private sealed class Ticker : Behaviour
     {
         public int Ticks;

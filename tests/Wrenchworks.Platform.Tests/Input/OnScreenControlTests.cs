@@ -15,7 +15,7 @@ public sealed class OnScreenControlTests : IDisposable
 
     private void Frame() => _rig.Runtime.RunFrames(1);
 
-    public enum Untouchable { ControlsOff, PlacedOff, StickDisabled, GroupAtAlphaZero, GroupNotInteractable }
+    public enum Untouchable { ControlsOff, PlacedOff, StickDisabled, GroupAtAlphaZero, GroupNotInteractable, CanvasDisabled }
 
     private SceneObject Controls(bool active = true)
     {
@@ -30,6 +30,7 @@ public sealed class OnScreenControlTests : IDisposable
     [InlineData(Untouchable.StickDisabled)]
     [InlineData(Untouchable.GroupAtAlphaZero)]
     [InlineData(Untouchable.GroupNotInteractable)]
+    [InlineData(Untouchable.CanvasDisabled)]
     public void The_movement_keys_read_nothing_while_the_joystick_that_owns_them_cannot_be_touched(Untouchable how)
     {
         var controls = Controls(active: how != Untouchable.PlacedOff);
@@ -43,6 +44,7 @@ public sealed class OnScreenControlTests : IDisposable
                 case Untouchable.StickDisabled: stick.Enabled = !off; break;
                 case Untouchable.GroupAtAlphaZero: group.Alpha = off ? 0f : 1f; break;
                 case Untouchable.GroupNotInteractable: group.Interactable = !off; break;
+                case Untouchable.CanvasDisabled: _rig.Canvas.Enabled = !off; break;
             }
         }
 
@@ -180,12 +182,13 @@ public sealed class OnScreenControlTests : IDisposable
         Frame();
     }
 
-    public enum MidPress { Locked, SwitchedOff, Faded }
+    public enum MidPress { Locked, SwitchedOff, Faded, CanvasDisabled }
 
     [Theory]
     [InlineData(MidPress.Locked, new[] { "down", "up" })]
     [InlineData(MidPress.SwitchedOff, new[] { "down" })]
     [InlineData(MidPress.Faded, new[] { "down", "up" })]
+    [InlineData(MidPress.CanvasDisabled, new[] { "down", "up" })]
     public void A_button_that_stops_listening_mid_press_gives_no_click_and_ignores_its_key_until_it_listens(MidPress how, string[] expected)
     {
         var (button, calls) = UiRig.MakeButton("Work", _rig.Canvas.Transform, new Rect(500, 300, 200, 80));
@@ -200,6 +203,7 @@ public sealed class OnScreenControlTests : IDisposable
                 case MidPress.Locked: button.Interactable = on; break;
                 case MidPress.SwitchedOff: button.SceneObject.SetActive(on); break;
                 case MidPress.Faded: group.Alpha = on ? 1f : 0f; break;
+                case MidPress.CanvasDisabled: _rig.Canvas.Enabled = on; break;
             }
         }
 
