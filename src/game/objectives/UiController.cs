@@ -71,6 +71,8 @@ public sealed class UiController : Behaviour
         if (ObjectiveString != null) ObjectiveString.Text = objTxt;
         if (OkBtn != null) OkBtn.Interactable = false;
         Wiring.SetActive(ObjectivePanel, true);
+        // Only the text on show pauses the game: an earlier wait would pause it again after its OK.
+        StopSequence(nameof(AddTimeDelay));
         StartSequence(AddTimeDelay(), nameof(AddTimeDelay));
     }
 

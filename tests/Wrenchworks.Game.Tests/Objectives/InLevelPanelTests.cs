@@ -46,6 +46,28 @@ public sealed class InLevelPanelTests
         Assert.False(panels.WarningTxt.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_text_shown_again_before_the_pause_gets_its_own_reading_time_and_one_ok_lets_the_game_run_on()
+    {
+        // The level text is up; the first objective's text follows it before the game has paused.
+        using var game = LevelScene.Start();
+        var panels = LevelScene.Panels;
+        game.Runtime.RunSeconds(0.5f);
+        panels.ShowObjectivePanel("Find the key");
+
+        game.Runtime.RunSeconds(0.7f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(panels.OkBtn!.Interactable);
+        game.Runtime.RunSeconds(0.45f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(panels.OkBtn.Interactable);
+
+        panels.OkBtn.onClick.Invoke();
+        game.Runtime.RunSeconds(3f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(panels.ObjectivePanel!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("GP Restart", LevelScene.Name, 1f)]
     [InlineData("GP Home", UiController.MainMenuScene, 1f)]
