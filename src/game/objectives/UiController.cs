@@ -144,6 +144,8 @@ public sealed class UiController : Behaviour
     public void OnNextBtnClick()
     {
         OnBtnClick();
+        // Pressed while paused, the next level would load standing still and its objective panel never take OK.
+        Time.TimeScale = 1f;
         SceneManager.LoadScene(SceneManager.ActiveSceneName);
     }
 
