@@ -141,6 +141,28 @@ public sealed class LevelManagerTests
     }
 
     [Fact]
+    public void After_a_watched_video_the_panel_shows_the_new_balance_and_the_opened_level_and_a_tap_starts_it()
+    {
+        var ads = new ScriptedAds();
+        var (game, menu, panel) = Start(completed: 1, coins: 0);
+        using var _ = game;
+        game.Runtime.Services.Set<IAdService>(ads);
+        new SceneObject("Ads").AddComponent<AdsManager>();
+        ads.Ready.Add(AdNetwork.B);
+        panel.LevelClicked(3);
+        Assert.True(panel.WatchVideoPanel!.ActiveSelf);
+
+        panel.OnWatchBtnClick();
+        ads.Complete();
+
+        Assert.Equal("500", panel.coinsTxt!.Text);
+        Assert.Equal([false, false, false, true, true], Locks(panel));
+        panel.LevelClicked(3);   // now the next level, and its 300 are covered
+        Assert.Equal(3, game.Preferences.GetInt("SelectedLevel"));
+        Assert.True(menu.LoadingScreenObj!.ActiveSelf);
+    }
+
+    [Fact]
     public void Back_and_cancel_close_their_panels()
     {
         var (game, menu, panel) = Start(completed: 0, coins: 0);
