@@ -75,6 +75,9 @@ public sealed class MainMenuController : Behaviour
         ButtonBinding.Bind(exitYesBtn, OnExitYesClick);
     }
 
+    // A pause left by the scene before (a level left from its pause panel) would hold the loading bar and every menu timer.
+    protected override void Start() => Time.TimeScale = 1f;
+
     public void OnButtonClickSound() => SoundManager.Click();
 
     /// <summary>The menu's click, when a main menu is loaded.</summary>

@@ -46,6 +46,12 @@ public sealed class ItemSelectionManager : Behaviour
         selectedItemNum = Read(GameConfiguration.SelectedItemKey);
         Log.Info("this is default set Item Index : " + selectedItemNum);
         counter = selectedItemNum;
+        // Paging wraps only at the ends, so a start outside the list would never reach an item.
+        if (counter < 0 || counter >= itemsList.Length)
+        {
+            Log.Warning($"ItemSelectionManager: there is no item {counter} to start on; the first item shows");
+            counter = 0;
+        }
         InitItem();
     }
 

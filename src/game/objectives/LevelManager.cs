@@ -115,6 +115,9 @@ public sealed class LevelManager : Behaviour
         GameConfiguration.SetIntegerKeyValue(GameConfiguration.GiveRewardKey, 0);
         menu.ShowMsgPanel(RewardedText);
         StopAllSequences();
+        // The open panel shows the level just opened and the video's coins, and judges the next level by them.
+        UpdateCoins();
+        UnlockCompletedLevels();
     }
 
     // Open below the open-level count; the next level opens once the balance shown reaches its price.

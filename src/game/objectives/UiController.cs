@@ -71,6 +71,8 @@ public sealed class UiController : Behaviour
         if (ObjectiveString != null) ObjectiveString.Text = objTxt;
         if (OkBtn != null) OkBtn.Interactable = false;
         Wiring.SetActive(ObjectivePanel, true);
+        // Only the text on show pauses the game: an earlier wait would pause it again after its OK.
+        StopSequence(nameof(AddTimeDelay));
         StartSequence(AddTimeDelay(), nameof(AddTimeDelay));
     }
 
@@ -142,6 +144,8 @@ public sealed class UiController : Behaviour
     public void OnNextBtnClick()
     {
         OnBtnClick();
+        // Pressed while paused, the next level would load standing still and its objective panel never take OK.
+        Time.TimeScale = 1f;
         SceneManager.LoadScene(SceneManager.ActiveSceneName);
     }
 

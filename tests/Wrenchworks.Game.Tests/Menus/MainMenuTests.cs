@@ -9,7 +9,7 @@ public sealed class MainMenuTests
 {
     private const string Listing = "https://play.google.com/store/apps/details?id=com.wrenchworks.game";
 
-    private static TestGame StartMenu(out MainMenuController menu, out SoundManager sound, string? privacyLink = null, string? moreGamesLink = null)
+    private static TestGame StartMenu(out MainMenuController menu, out SoundManager sound, string? privacyLink = null, string? moreGamesLink = null, float timeScaleBefore = 1f)
     {
         MainMenuController? built = null;
         SoundManager? builtSound = null;
@@ -22,6 +22,7 @@ public sealed class MainMenuTests
             MenuScene.Empty(MenuScene.GamePlay),
             MenuScene.Empty("Arena"),
         ]);
+        Time.TimeScale = timeScaleBefore;
         game.Runtime.Scenes.LoadNow(MenuScene.MainMenuScene);
         game.Runtime.RunFrames(1);
         menu = built!;
@@ -54,6 +55,19 @@ public sealed class MainMenuTests
 
         Assert.Equal(MenuScene.GamePlay, SceneManager.ActiveSceneName);
         Assert.Equal(["loading ", "loading SCene"], log.Messages(LogLevel.Info).Where(m => m.StartsWith("loading", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Coming_from_a_paused_scene_the_menu_runs_time_again_so_its_loading_bar_fills_and_loads_the_game()
+    {
+        using var game = StartMenu(out var menu, out _, timeScaleBefore: 0f);
+        menu.loadingSliderBG!.FillAmount = 0.99f;
+
+        menu.ShowLoadingScreen();
+        game.Runtime.RunFrames(4);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(MenuScene.GamePlay, SceneManager.ActiveSceneName);
     }
 
     [Fact]

@@ -46,12 +46,34 @@ public sealed class InLevelPanelTests
         Assert.False(panels.WarningTxt.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_text_shown_again_before_the_pause_gets_its_own_reading_time_and_one_ok_lets_the_game_run_on()
+    {
+        // The level text is up; the first objective's text follows it before the game has paused.
+        using var game = LevelScene.Start();
+        var panels = LevelScene.Panels;
+        game.Runtime.RunSeconds(0.5f);
+        panels.ShowObjectivePanel("Find the key");
+
+        game.Runtime.RunSeconds(0.7f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(panels.OkBtn!.Interactable);
+        game.Runtime.RunSeconds(0.45f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(panels.OkBtn.Interactable);
+
+        panels.OkBtn.onClick.Invoke();
+        game.Runtime.RunSeconds(3f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(panels.ObjectivePanel!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("GP Restart", LevelScene.Name, 1f)]
     [InlineData("GP Home", UiController.MainMenuScene, 1f)]
     [InlineData("GO Restart", LevelScene.Name, 1f)]
     [InlineData("GC Home", UiController.MainMenuScene, 1f)]
-    [InlineData("GC Next", LevelScene.Name, 0f)]   // next leaves the time scale as it is
+    [InlineData("GC Next", LevelScene.Name, 1f)]
     public void Restart_and_home_run_time_again_and_load_their_scene(string button, string scene, float timeScaleAfter)
     {
         using var game = LevelScene.Start();
@@ -65,6 +87,24 @@ public sealed class InLevelPanelTests
 
         Assert.Equal(scene, SceneManager.ActiveSceneName);
         Assert.NotSame(before, SceneManager.ActiveScene);
+    }
+
+    [Fact]
+    public void Next_pressed_while_the_game_is_paused_loads_a_level_whose_objective_panel_still_pauses_and_takes_ok()
+    {
+        using var game = LevelScene.Start();
+        LevelScene.ReadObjective(game);
+        LevelScene.Manager.LevelComplete();
+        LevelScene.Manager.ShowLevelCompletePanel();
+        LevelScene.Panels.pauseBtn!.onClick.Invoke();
+
+        LevelScene.Panels.GCNextBtn!.onClick.Invoke();
+        game.Runtime.RunFrames(1);
+        game.Runtime.RunSeconds(UiController.ObjectiveReadingTime + 0.05f);
+
+        Assert.Equal(1, LevelScene.Manager.currentLevel);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(LevelScene.Panels.OkBtn!.Interactable);
     }
 
     [Fact]

@@ -76,6 +76,23 @@ public sealed class ItemCatalogueTests
     }
 
     [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_stored_item_the_catalogue_does_not_have_starts_it_on_the_first_item_and_paging_goes_on_from_there(int stored)
+    {
+        using var game = TestGame.Start();
+        game.Preferences.SetInt("SelectedItem", stored);
+        var catalogue = Catalogue(null, Items);
+        catalogue.SceneObject.SetActive(true);
+        game.Runtime.RunFrames(1);
+
+        Assert.Equal("Wrench", catalogue.itemNameTxt!.Text);
+        catalogue.OnNextItemClick();
+        Assert.Equal("Jack", catalogue.itemNameTxt.Text);
+        Assert.Equal(stored, game.Preferences.GetInt("SelectedItem"));
+    }
+
+    [Theory]
     [InlineData(0, -1, "Lamp")]   // back from the first shows the last
     [InlineData(2, 1, "Wrench")]  // on from the last shows the first
     [InlineData(0, 1, "Jack")]

@@ -43,6 +43,16 @@ public sealed class LevelManagerTests
         return (game, menu, panel);
     }
 
+    // An ads manager over a scripted service with a video ready to show.
+    private static ScriptedAds ReadyAds(TestGame game)
+    {
+        var ads = new ScriptedAds();
+        game.Runtime.Services.Set<IAdService>(ads);
+        new SceneObject("Ads").AddComponent<AdsManager>();
+        ads.Ready.Add(AdNetwork.B);
+        return ads;
+    }
+
     private static bool[] Locks(LevelManager panel) => panel.LevelLocks.Select(l => l!.ActiveSelf).ToArray();
 
     [Theory]
@@ -121,12 +131,9 @@ public sealed class LevelManagerTests
     [InlineData(false)]
     public void The_watch_button_asks_for_a_video_that_pays_its_coins_and_opens_a_level_only_when_watched(bool watched)
     {
-        var ads = new ScriptedAds();
         var (game, menu, panel) = Start(completed: 1, coins: 0);
         using var _ = game;
-        game.Runtime.Services.Set<IAdService>(ads);
-        new SceneObject("Ads").AddComponent<AdsManager>();
-        ads.Ready.Add(AdNetwork.B);
+        var ads = ReadyAds(game);
         panel.LevelClicked(3);
 
         panel.OnWatchBtnClick();
@@ -138,6 +145,25 @@ public sealed class LevelManagerTests
         Assert.Equal(watched ? 2 : 1, game.Preferences.GetInt("CompletedLevels"));
         Assert.Equal(0, game.Preferences.GetInt("Rewarded"));
         Assert.Equal(watched, menu.MsgPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_watched_video_the_panel_shows_the_new_balance_and_the_opened_level_and_a_tap_starts_it()
+    {
+        var (game, menu, panel) = Start(completed: 1, coins: 0);
+        using var _ = game;
+        var ads = ReadyAds(game);
+        panel.LevelClicked(3);
+        Assert.True(panel.WatchVideoPanel!.ActiveSelf);
+
+        panel.OnWatchBtnClick();
+        ads.Complete();
+
+        Assert.Equal("500", panel.coinsTxt!.Text);
+        Assert.Equal([false, false, false, true, true], Locks(panel));
+        panel.LevelClicked(3);   // now the next level, and its 300 are covered
+        Assert.Equal(3, game.Preferences.GetInt("SelectedLevel"));
+        Assert.True(menu.LoadingScreenObj!.ActiveSelf);
     }
 
     [Fact]
