@@ -58,7 +58,7 @@ public sealed class SplashTests
     }
 
     [Fact]
-    public void The_scene_loader_adds_the_gameplay_scene_on_top()
+    public void The_scene_loader_adds_the_gameplay_scene_on_top_and_makes_it_the_active_scene()
     {
         using var game = TestGame.Start([
             new("Garage", _ => new SceneObject("Loader").AddComponent<SceneLoader>()),
@@ -68,5 +68,9 @@ public sealed class SplashTests
         game.Runtime.RunFrames(2);
 
         Assert.Equal(["Garage", SceneLoader.GamePlayScene], game.Runtime.Scenes.LoadedScenes.Where(s => s != game.Runtime.Scenes.PersistentScene).Select(s => s.Name));
+
+        // What the game makes from now on belongs to the gameplay.
+        Assert.Equal(SceneLoader.GamePlayScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneLoader.GamePlayScene, new SceneObject("Made later").Scene?.Name);
     }
 }
