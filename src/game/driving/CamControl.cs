@@ -135,7 +135,9 @@ public sealed class CamControl : Behaviour
         if (target == null) return;
         var step = Time.DeltaTime;
         DistanceCam1 = MathHelper.Lerp(DistanceCam1, DistanceCam, DistanceEasing * step);
-        var rotation = Quaternion.Slerp(Transform.Rotation, MathHelper.Euler(rotY, rotX, 0f), MathHelper.Clamp01(RotationEasing * step));
+        // A drag this step may have taken the pitch past its limits; aiming there would tip the camera over the top.
+        var wanted = MathHelper.Euler(Math.Clamp(rotY, MinPitch, MaxPitch), rotX, 0f);
+        var rotation = Quaternion.Slerp(Transform.Rotation, wanted, MathHelper.Clamp01(RotationEasing * step));
         Transform.Rotation = rotation;
         Transform.Position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -DistanceCam1), rotation);
         Transform.SetParent(null);
