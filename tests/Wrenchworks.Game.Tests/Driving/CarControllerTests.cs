@@ -372,6 +372,30 @@ public sealed class CarControllerTests : IDisposable
         Assert.True(rear[0].SkidParticle == null);
     }
 
+    [Fact]
+    public void Stopping_the_engine_mid_skid_silences_the_squeal_and_lets_the_smoke_go()
+    {
+        var template = new SceneObject("Skid Smoke", active: false).AddComponent<ParticleEmitter>();
+        Controller.SkidParticles = template;
+        var squeal = _car.Root.AddComponent<AudioSource>();
+        squeal.Clip = Synth.EngineLoop();
+        squeal.Loop = true;
+        Controller.skidSound = squeal;
+        RollForwardTo(50f);
+        HandBrake(true);
+        Runtime.RunFrames(6);
+        var smoke = _car.Keeper.Wheels.First(w => w.handbrake).SkidParticle!;
+        Assert.True(squeal.IsPlaying && smoke.IsPlaying);
+
+        // Back to the garage in the middle of the slide.
+        _car.EngineWorking = false;
+        Runtime.RunFrames(2);
+        Assert.False(squeal.IsPlaying, "the tyres squeal on in the garage");
+        Assert.False(smoke.IsPlaying);
+        Runtime.RunSeconds(2.1f);
+        Assert.True(smoke == null);
+    }
+
     [Theory]
     [InlineData(0f, -45f)]
     [InlineData(90f, 90f)]
