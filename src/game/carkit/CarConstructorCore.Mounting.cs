@@ -104,6 +104,8 @@ public sealed partial class CarConstructorCore
         if (WithSound) PlaySound(unMountSound, "Unmount sound of car construction core is not assigned!");
         InactiveCarParts.Add(GO);
         GO.IsOpen = false;
+        // A swing left running would go on in the garage and mark the part open there.
+        if (PartToRotate != null && PartToRotate.Transform.IsChildOf(GO.Transform)) RotatePart = false;
         GO.SceneObject.SetActive(false);
         RecalculateMass();
         if (GarageGO != null) GO.Transform.SetParent(GarageGO.Transform);
