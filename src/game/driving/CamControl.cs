@@ -101,7 +101,7 @@ public sealed class CamControl : Behaviour
                 DoFreeCam();
                 break;
             case CamType.Follow:
-                Chase();
+                Chase(car);
                 break;
             case CamType.Driver:
                 RideInDriverSeat(car);
@@ -143,10 +143,12 @@ public sealed class CamControl : Behaviour
         Transform.SetParent(null);
     }
 
-    // The target stays whatever was assigned last: in the garage flow the car, from the car view.
-    private void Chase()
+    // The chase view follows the garage's car: a wheel or engine view just before the race would otherwise leave it
+    // trailing that anchor. Without a car it keeps whatever was assigned last.
+    private void Chase(SceneObject? car)
     {
         Transform.SetParent(null);
+        if (car != null) target = car.Transform;
         if (target == null) return;
         var step = Time.DeltaTime;
         WantedRot = target.EulerAngles.Y;

@@ -152,6 +152,20 @@ public sealed class CamControlTests : IDisposable
     }
 
     [Fact]
+    public void After_a_wheel_view_the_chase_view_follows_the_car_and_not_the_hub_anchor()
+    {
+        _camera.camtype = CamControl.CamType.WheelFRCam;
+        Step(10);
+        _camera.camtype = CamControl.CamType.Follow;
+        Step(100);
+
+        Assert.Same(_car.Transform, _camera.target);
+        var offset = _camera.Transform.Position - _car.Transform.Position;
+        Assert.Equal(0f, offset.X, 0.01f);
+        Assert.Equal(-4f, offset.Z, 0.01f);
+    }
+
+    [Fact]
     public void The_driver_view_rides_on_the_car_until_an_orbit_view_takes_it_off()
     {
         _camera.camtype = CamControl.CamType.Driver;
