@@ -206,10 +206,10 @@ public sealed partial class CarConstructorCore
         return met;
     }
 
-    private bool IsNameOnCar(string showedname)
+    private bool IsNameOnCar(string showedname, CarPart? besides = null)
     {
         foreach (var part in CarParts(includeInactive: false))
-            if (part.showedname == showedname) return true;
+            if (part != besides && part.showedname == showedname) return true;
         return false;
     }
 
@@ -330,16 +330,9 @@ public sealed partial class CarConstructorCore
         {
             if (carried == part || !carried.SceneObject.ActiveInHierarchy) continue;
             InactiveCarParts.Remove(carried);
-            if (IsSlotMarked(carried) || IsNameOnCarBesides(carried)) UnMountPart(carried, false, false);
+            if (IsSlotMarked(carried) || IsNameOnCar(carried.showedname, carried)) UnMountPart(carried, false, false);
             else SetSlot(carried, true);
         }
-    }
-
-    private bool IsNameOnCarBesides(CarPart part)
-    {
-        foreach (var other in CarParts(includeInactive: false))
-            if (other != part && other.showedname == part.showedname) return true;
-        return false;
     }
 
     private CarPart? FindDependent(CarPart part, SceneObject? root)
