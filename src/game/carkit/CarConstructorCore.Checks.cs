@@ -41,7 +41,7 @@ public sealed partial class CarConstructorCore
             if (part.AddPower && part.SceneObject.ActiveSelf) engine.MotorPower += part.AddingPower;
             SetEngineSlot(engine, part.engineparttype, part.SceneObject);
         }
-        foreach (var type in EngineSlotTypes) EmptyIfSwitchedOff(engine, type);
+        foreach (var type in EngineSlotTypes) EmptyIfOffTheCar(engine, type);
         SetDrivenWheels(GetCarPart(engine.EngineBlock));
         foreach (var type in RequiredEngineParts)
         {
@@ -66,13 +66,13 @@ public sealed partial class CarConstructorCore
             {
                 FillWheelSlot(tempWheel, part);
                 ConfigureSpring(tempWheel);
-                EmptySwitchedOffSlots(tempWheel);
+                EmptySlotsOffTheCar(tempWheel);
             }
             if (part.suspensionparttype == CarPart.SuspensionPartType.BeamAxle) ParamsKeeper.BeamAxle = part.SceneObject;
         }
         foreach (var wheel in ParamsKeeper.Wheels)
-            if (wheel != null) EmptySwitchedOffSlots(wheel);
-        if (IsSwitchedOff(ParamsKeeper.BeamAxle)) ParamsKeeper.BeamAxle = null;
+            if (wheel != null) EmptySlotsOffTheCar(wheel);
+        if (IsOffTheCar(ParamsKeeper.BeamAxle)) ParamsKeeper.BeamAxle = null;
         foreach (var wheel in ParamsKeeper.Wheels)
             if (wheel != null && (wheel.Absorber == null || wheel.Hub == null || wheel.Wheel == null || wheel.BrakeDisk == null))
                 isSuspensionOk = false;
@@ -101,10 +101,10 @@ public sealed partial class CarConstructorCore
             Body = root.SceneObject;
             foreach (var part in KitHierarchy.Collect(Body, includeInactive: false, _partsScratch)) FillBodySlot(record, part);
         }
-        if (IsSwitchedOff(record.SteeringWheel)) record.SteeringWheel = null;
-        if (IsSwitchedOff(record.BrakeLightLeft)) record.BrakeLightLeft = null;
-        if (IsSwitchedOff(record.BrakeLightRight)) record.BrakeLightRight = null;
-        if (IsSwitchedOff(record.DriverSeat)) record.DriverSeat = null;
+        if (IsOffTheCar(record.SteeringWheel)) record.SteeringWheel = null;
+        if (IsOffTheCar(record.BrakeLightLeft)) record.BrakeLightLeft = null;
+        if (IsOffTheCar(record.BrakeLightRight)) record.BrakeLightRight = null;
+        if (IsOffTheCar(record.DriverSeat)) record.DriverSeat = null;
     }
 
     private static readonly CarPart.EnginePartType[] EngineSlotTypes =
@@ -155,9 +155,9 @@ public sealed partial class CarConstructorCore
         }
     }
 
-    private static void EmptyIfSwitchedOff(engine engine, CarPart.EnginePartType type)
+    private static void EmptyIfOffTheCar(engine engine, CarPart.EnginePartType type)
     {
-        if (IsSwitchedOff(EngineSlot(engine, type))) SetEngineSlot(engine, type, null);
+        if (IsOffTheCar(EngineSlot(engine, type))) SetEngineSlot(engine, type, null);
     }
 
     /// <summary>
@@ -212,14 +212,14 @@ public sealed partial class CarConstructorCore
         wheel.WheelCollider.SuspensionSpring = new JointSpring(absorber.SpringRate, absorber.AbsorberDamping, SuspensionTargetPosition);
     }
 
-    private static void EmptySwitchedOffSlots(aWheel wheel)
+    private static void EmptySlotsOffTheCar(aWheel wheel)
     {
-        if (IsSwitchedOff(wheel.Absorber)) wheel.Absorber = null;
-        if (IsSwitchedOff(wheel.BrakeDisk)) wheel.BrakeDisk = null;
-        if (IsSwitchedOff(wheel.Hub)) wheel.Hub = null;
-        if (IsSwitchedOff(wheel.Wider)) wheel.Wider = null;
-        if (IsSwitchedOff(wheel.Arm)) wheel.Arm = null;
-        if (IsSwitchedOff(wheel.Wheel)) wheel.Wheel = null;
+        if (IsOffTheCar(wheel.Absorber)) wheel.Absorber = null;
+        if (IsOffTheCar(wheel.BrakeDisk)) wheel.BrakeDisk = null;
+        if (IsOffTheCar(wheel.Hub)) wheel.Hub = null;
+        if (IsOffTheCar(wheel.Wider)) wheel.Wider = null;
+        if (IsOffTheCar(wheel.Arm)) wheel.Arm = null;
+        if (IsOffTheCar(wheel.Wheel)) wheel.Wheel = null;
     }
 
     private static void FillBodySlot(body record, CarPart part)
@@ -234,6 +234,9 @@ public sealed partial class CarConstructorCore
         }
     }
 
-    /// <summary>A slot object whose own active flag is off; a destroyed one reads as absent already.</summary>
-    private static bool IsSwitchedOff(SceneObject? slot) => slot != null && !slot.ActiveSelf;
+    /// <summary>
+    /// A slot object that is no longer on the car: switched off itself, or carried into the garage below a part
+    /// that was taken off (a wheel on its brake disk). A destroyed one reads as absent already.
+    /// </summary>
+    private static bool IsOffTheCar(SceneObject? slot) => slot != null && !slot.ActiveInHierarchy;
 }

@@ -102,8 +102,11 @@ public sealed partial class CarConstructorCore
             return;
         }
         if (WithSound) PlaySound(unMountSound, "Unmount sound of car construction core is not assigned!");
+        if (ChangePartTypeIndex) FreeSlotsCarriedAlong(GO);
         InactiveCarParts.Add(GO);
         GO.IsOpen = false;
+        // A swing left running would go on in the garage and mark the part open there.
+        if (PartToRotate != null && PartToRotate.Transform.IsChildOf(GO.Transform)) RotatePart = false;
         GO.SceneObject.SetActive(false);
         RecalculateMass();
         if (GarageGO != null) GO.Transform.SetParent(GarageGO.Transform);
@@ -203,10 +206,10 @@ public sealed partial class CarConstructorCore
         return met;
     }
 
-    private bool IsNameOnCar(string showedname)
+    private bool IsNameOnCar(string showedname, CarPart? besides = null)
     {
         foreach (var part in CarParts(includeInactive: false))
-            if (part.showedname == showedname) return true;
+            if (part != besides && part.showedname == showedname) return true;
         return false;
     }
 
@@ -294,6 +297,7 @@ public sealed partial class CarConstructorCore
         part.SceneObject.SetActive(true);
         if (withSound) PlaySound(MountSound, "Mount sound of car construction core is not assigned!");
         RemoveFromGarageList(part, listIndex);
+        TakeAlongCarriedParts(part);
         RecalculateMass();
         AddMC(part.SceneObject);
         checkSuspension();
@@ -307,6 +311,28 @@ public sealed partial class CarConstructorCore
     {
         if (index >= 0 && index < InactiveCarParts.Count && InactiveCarParts[index] == part) InactiveCarParts.RemoveAt(index);
         else InactiveCarParts.Remove(part);
+    }
+
+    /// <summary>Parts hanging below a part taken off leave the car with it, so their slots are free again.</summary>
+    private void FreeSlotsCarriedAlong(CarPart part)
+    {
+        foreach (var carried in KitHierarchy.Collect<CarPart>(part.SceneObject, includeInactive: false))
+            if (carried != part) SetSlot(carried, false);
+    }
+
+    /// <summary>
+    /// Parts hanging below a mounted part come onto the car with it and take their slots; one whose slot or name is
+    /// taken on the car meanwhile goes back to the garage instead, so that no corner ends up with two wheels.
+    /// </summary>
+    private void TakeAlongCarriedParts(CarPart part)
+    {
+        foreach (var carried in KitHierarchy.Collect<CarPart>(part.SceneObject, includeInactive: false))
+        {
+            if (carried == part || !carried.SceneObject.ActiveInHierarchy) continue;
+            InactiveCarParts.Remove(carried);
+            if (IsSlotMarked(carried) || IsNameOnCar(carried.showedname, carried)) UnMountPart(carried, false, false);
+            else SetSlot(carried, true);
+        }
     }
 
     private CarPart? FindDependent(CarPart part, SceneObject? root)

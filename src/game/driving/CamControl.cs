@@ -101,7 +101,7 @@ public sealed class CamControl : Behaviour
                 DoFreeCam();
                 break;
             case CamType.Follow:
-                Chase();
+                Chase(car);
                 break;
             case CamType.Driver:
                 RideInDriverSeat(car);
@@ -135,16 +135,20 @@ public sealed class CamControl : Behaviour
         if (target == null) return;
         var step = Time.DeltaTime;
         DistanceCam1 = MathHelper.Lerp(DistanceCam1, DistanceCam, DistanceEasing * step);
-        var rotation = Quaternion.Slerp(Transform.Rotation, MathHelper.Euler(rotY, rotX, 0f), MathHelper.Clamp01(RotationEasing * step));
+        // A drag this step may have taken the pitch past its limits; aiming there would tip the camera over the top.
+        var wanted = MathHelper.Euler(Math.Clamp(rotY, MinPitch, MaxPitch), rotX, 0f);
+        var rotation = Quaternion.Slerp(Transform.Rotation, wanted, MathHelper.Clamp01(RotationEasing * step));
         Transform.Rotation = rotation;
         Transform.Position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -DistanceCam1), rotation);
         Transform.SetParent(null);
     }
 
-    // The target stays whatever was assigned last: in the garage flow the car, from the car view.
-    private void Chase()
+    // The chase view follows the garage's car: a wheel or engine view just before the race would otherwise leave it
+    // trailing that anchor. Without a car it keeps whatever was assigned last.
+    private void Chase(SceneObject? car)
     {
         Transform.SetParent(null);
+        if (car != null) target = car.Transform;
         if (target == null) return;
         var step = Time.DeltaTime;
         WantedRot = target.EulerAngles.Y;

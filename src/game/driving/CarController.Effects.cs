@@ -75,6 +75,14 @@ public sealed partial class CarController
         else if (!anySkids && skidSound.IsPlaying) skidSound.Stop();
     }
 
+    /// <summary>With the engine off nothing skids: a slide cut short by the garage must not squeal and smoke on there.</summary>
+    private void EndSkidding()
+    {
+        foreach (var wheel in ParamsKeeper!.Wheels)
+            if (wheel?.SkidParticle != null) EndSmoke(wheel.SkidParticle);
+        if (skidSound != null && skidSound.IsPlaying) skidSound.Stop();
+    }
+
     /// <summary>Stops the smoke and has it go once its time is up; a skid within that time plays it again until then.</summary>
     private void EndSmoke(ParticleEmitter smoke)
     {

@@ -121,6 +121,7 @@ public sealed partial class CarController : Behaviour
     {
         if (EngineSound != null && EngineSound.IsPlaying) EngineSound.Stop();
         if (ExhaustParticle != null && ExhaustParticle.IsPlaying) ExhaustParticle.Stop();
+        EndSkidding();
         isBraking = true;
         WCSubstepsApplyed = false;
         CurrentGear = 1;

@@ -80,6 +80,29 @@ public sealed class ChecksTests
     }
 
     [Fact]
+    public void A_wheel_that_went_to_the_garage_on_its_brake_disk_is_missing_when_another_disk_is_mounted()
+    {
+        using var rig = new GarageRig();
+        var wheel = rig.Car.Part("Wheel FL");
+        rig.Core.UnMountPart(rig.Car.Part("Brake disk FL"), true, true);
+        Assert.False(wheel.SceneObject.ActiveInHierarchy);
+        rig.Core.BuyPart(rig.Garage.SportDisk);
+        var disk = rig.Core.InactiveCarParts[^1];
+
+        rig.Core.MountPart(disk, true, rig.Core.InactiveCarParts.Count - 1);
+        Assert.True(disk.SceneObject.ActiveInHierarchy);
+        rig.Core.RaceModeInitialize();
+
+        Assert.Null(rig.Car.Keeper.WheelFL!.Wheel);
+        rig.AssertTip("Suspension is missing some of its elements!", 24, 528, 5f);
+        Assert.Equal(CarConstructorCore.GameMode.Garage, rig.Core.gameMode);
+        // Back in the garage the wheel is offered again and its corner is free for it.
+        rig.Frame();
+        Assert.Contains(wheel, rig.Core.InactiveCarParts);
+        Assert.False(rig.Core.suspensiontypeindex[(int)CarPart.SuspensionPartType.Wheel][(int)CarPart.Location.FrontLeft]);
+    }
+
+    [Fact]
     public void A_block_of_another_drive_takes_the_drive_flags_with_it()
     {
         using var rig = new GarageRig();

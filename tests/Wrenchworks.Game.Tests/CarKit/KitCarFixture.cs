@@ -15,8 +15,11 @@ public sealed class KitCarFixture
 {
     public const string Name = "Roadster";
     public const float WheelRadius = 0.3f;
-    /// <summary>Sum of the power of the complete engine: the wheel torque at full throttle.</summary>
-    public const int EnginePower = 2000;
+    /// <summary>
+    /// Sum of the power of the complete engine: the wheel torque at full throttle. At 1000 and more the rear wheels
+    /// of this light car break loose under full throttle and spin on.
+    /// </summary>
+    public const int EnginePower = 600;
 
     private static readonly (aWheel.WheelLocation Corner, CarPart.Location Location, Vector3 At, bool Front)[] Corners =
     [

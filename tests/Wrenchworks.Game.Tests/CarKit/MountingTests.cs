@@ -144,6 +144,39 @@ public sealed class MountingTests
     }
 
     [Fact]
+    public void A_wheel_that_left_on_its_disk_frees_its_corner_and_comes_back_with_the_disk_only_while_the_corner_is_free()
+    {
+        using var rig = new GarageRig();
+        var core = rig.Core;
+        var disk = rig.Car.Part("Brake disk FL");
+        var wheel = rig.Car.Part("Wheel FL");
+        var wheelSlot = () => core.suspensiontypeindex[(int)CarPart.SuspensionPartType.Wheel][(int)CarPart.Location.FrontLeft];
+
+        core.UnMountPart(disk, true, true);
+        Assert.False(wheelSlot());
+
+        // Another wheel takes the free corner; the disk then comes back without its old wheel.
+        core.MountPart(rig.Garage.SpareWheel, true, core.InactiveCarParts.IndexOf(rig.Garage.SpareWheel));
+        Assert.True(rig.Garage.SpareWheel.SceneObject.ActiveInHierarchy);
+        core.MountPart(disk, true, core.InactiveCarParts.IndexOf(disk));
+
+        Assert.True(disk.SceneObject.ActiveInHierarchy);
+        Assert.False(wheel.SceneObject.ActiveInHierarchy);
+        Assert.Contains(wheel, core.InactiveCarParts);
+        Assert.Single(rig.Car.Car.GetComponentsInChildren<CarPart>(), p => p.suspensionparttype == CarPart.SuspensionPartType.Wheel && p.location == CarPart.Location.FrontLeft);
+        Assert.True(wheelSlot());
+
+        // With the corner free, the wheel rides back on its disk and takes its slot.
+        core.UnMountPart(rig.Garage.SpareWheel, true, true);
+        core.MountPart(wheel, true, core.InactiveCarParts.IndexOf(wheel));
+        core.UnMountPart(disk, true, true);
+        core.MountPart(disk, true, core.InactiveCarParts.IndexOf(disk));
+        Assert.True(wheel.SceneObject.ActiveInHierarchy);
+        Assert.DoesNotContain(wheel, core.InactiveCarParts);
+        Assert.True(wheelSlot());
+    }
+
+    [Fact]
     public void Of_two_parts_of_one_slot_the_later_in_hierarchy_order_goes_to_the_garage_when_the_car_enters()
     {
         using var rig = new GarageRig(configure: g =>

@@ -160,4 +160,24 @@ public sealed class PointerTests
         Assert.True(MathHelper.Angle(rest, seat.Transform.LocalRotation) < 0.01f);
         Assert.Equal(1, rig.Core.DoorCloseSound!.PlayCount);
     }
+
+    [Fact]
+    public void A_part_taken_off_in_mid_swing_stops_swinging_and_comes_back_shut()
+    {
+        using var rig = SettledGarage();
+        var seat = rig.Car.Part("Driver seat");
+        seat.openable = true;
+        seat.rotationAxis = CarPart.RotationAxis.Y;
+        rig.Core.OpenClosePart(seat.SceneObject);
+        rig.Frame(20);
+
+        rig.Core.UnMountPart(seat, true, true);
+        rig.Frame(60);
+
+        Assert.False(seat.IsOpen, "the seat opened on its own in the garage");
+        Assert.False(rig.Core.RotatePart);
+        rig.Core.MountPart(seat, true, rig.Core.InactiveCarParts.IndexOf(seat));
+        Assert.True(seat.SceneObject.ActiveInHierarchy);
+        Assert.False(seat.IsOpen);
+    }
 }

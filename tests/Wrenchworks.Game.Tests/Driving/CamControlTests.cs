@@ -67,6 +67,29 @@ public sealed class CamControlTests : IDisposable
     }
 
     [Fact]
+    public void A_fast_drag_held_at_the_top_pitch_limit_never_tips_the_orbit_over_the_car()
+    {
+        Step(300);
+        SetAngles(100f, 70f);
+        Source.SetPointerPositionFromTop(new Vector2(500, 0));
+        Step();
+        Source.SetPointerButton(1, true);
+        var lowestUp = 1f;
+        for (var i = 1; i <= 60; i++)
+        {
+            // Sixty pixels down a step: 24 degrees of pitch asked beyond the limit, every step.
+            Source.SetPointerPositionFromTop(new Vector2(500, 60 * i));
+            Step();
+            lowestUp = MathF.Min(lowestUp, _camera.Transform.Up.Y);
+        }
+        Source.SetPointerButton(1, false);
+
+        var look = Vector3.Normalize(_car.Transform.Position - _camera.Transform.Position);
+        Assert.True(lowestUp > 0f, $"the camera turned upside down (up.y {lowestUp})");
+        Assert.True(MathF.Asin(-look.Y) * 180f / MathF.PI < 70.5f, $"looks down at {MathF.Asin(-look.Y) * 180f / MathF.PI} degrees");
+    }
+
+    [Fact]
     public void Dragging_with_Fire2_turns_the_orbit_and_the_car_view_zooms_between_its_limits()
     {
         Source.SetPointerPositionFromTop(new Vector2(500, 300));
@@ -126,6 +149,20 @@ public sealed class CamControlTests : IDisposable
         Assert.Equal(1.5f, offset.Y, 0.01f);
         Assert.Equal(-distance, offset.Z, 0.6f);
         Assert.Equal(0f, offset.X, 0.01f);
+    }
+
+    [Fact]
+    public void After_a_wheel_view_the_chase_view_follows_the_car_and_not_the_hub_anchor()
+    {
+        _camera.camtype = CamControl.CamType.WheelFRCam;
+        Step(10);
+        _camera.camtype = CamControl.CamType.Follow;
+        Step(100);
+
+        Assert.Same(_car.Transform, _camera.target);
+        var offset = _camera.Transform.Position - _car.Transform.Position;
+        Assert.Equal(0f, offset.X, 0.01f);
+        Assert.Equal(-4f, offset.Z, 0.01f);
     }
 
     [Fact]

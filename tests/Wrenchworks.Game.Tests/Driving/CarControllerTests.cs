@@ -44,6 +44,17 @@ public sealed class CarControllerTests : IDisposable
         Throttle(0f);
     }
 
+    private (ParticleEmitter Template, AudioSource Squeal) FitSkidEffects()
+    {
+        var template = new SceneObject("Skid Smoke", active: false).AddComponent<ParticleEmitter>();
+        Controller.SkidParticles = template;
+        var squeal = _car.Root.AddComponent<AudioSource>();
+        squeal.Clip = Synth.EngineLoop();
+        squeal.Loop = true;
+        Controller.skidSound = squeal;
+        return (template, squeal);
+    }
+
     private int GearboxWarnings => _log.Messages(LogLevel.Warning).Count(m => m == CarController.NoGearboxWarning);
 
     [Fact]
@@ -345,12 +356,7 @@ public sealed class CarControllerTests : IDisposable
     [Fact]
     public void A_skidding_wheel_smokes_and_squeals_and_its_smoke_goes_two_seconds_after_the_skid()
     {
-        var template = new SceneObject("Skid Smoke", active: false).AddComponent<ParticleEmitter>();
-        Controller.SkidParticles = template;
-        var squeal = _car.Root.AddComponent<AudioSource>();
-        squeal.Clip = Synth.EngineLoop();
-        squeal.Loop = true;
-        Controller.skidSound = squeal;
+        var (template, squeal) = FitSkidEffects();
         RollForwardTo(50f);
 
         // The hand brake locks the rear wheels: they slide.
@@ -370,6 +376,25 @@ public sealed class CarControllerTests : IDisposable
         Runtime.RunSeconds(2.1f);
         Assert.True(smoke == null);
         Assert.True(rear[0].SkidParticle == null);
+    }
+
+    [Fact]
+    public void Stopping_the_engine_mid_skid_silences_the_squeal_and_lets_the_smoke_go()
+    {
+        var (_, squeal) = FitSkidEffects();
+        RollForwardTo(50f);
+        HandBrake(true);
+        Runtime.RunFrames(6);
+        var smoke = _car.Keeper.Wheels.First(w => w.handbrake).SkidParticle!;
+        Assert.True(squeal.IsPlaying && smoke.IsPlaying);
+
+        // Back to the garage in the middle of the slide.
+        _car.EngineWorking = false;
+        Runtime.RunFrames(2);
+        Assert.False(squeal.IsPlaying, "the tyres squeal on in the garage");
+        Assert.False(smoke.IsPlaying);
+        Runtime.RunSeconds(2.1f);
+        Assert.True(smoke == null);
     }
 
     [Theory]

@@ -33,8 +33,6 @@ public sealed class RaceTests : IDisposable
     {
         car.Car.AddComponent<CarController>();
         car.Car.AddComponent<AnimatedCarParts>();
-        // The body check looks for the steering wheel below the body group, so its pivot belongs there.
-        car.Keeper.Body.SteeringWheelDummy!.SetParent(car.BodyRoot.Transform);
     }
 
     [Fact]
@@ -56,11 +54,14 @@ public sealed class RaceTests : IDisposable
 
         var highestGear = 1;
         var lowestUp = 1f;
+        var worstSlip = 0f;
         var probe = Kit.Car.AddComponent<StepProbe>();
         probe.OnStep = () =>
         {
             highestGear = Math.Max(highestGear, Controller.CurrentGear);
             lowestUp = MathF.Min(lowestUp, Kit.Car.Transform.Up.Y);
+            foreach (var wheel in Kit.Keeper.Wheels)
+                if (wheel.motor) worstSlip = MathF.Max(worstSlip, MathF.Abs(wheel.wheelhit.ForwardSlip) / wheel.DefaultSidewaysFriction);
         };
         Keys.SetKey(Key.W, true);
         Runtime.RunSeconds(5f);
@@ -69,6 +70,8 @@ public sealed class RaceTests : IDisposable
         Assert.True(forward > 20f, $"forward at {forward} km/h");
         Assert.True(Vector3.Dot(Kit.Car.Transform.Position - start, Kit.Car.Transform.Forward) > 10f);
         Assert.True(highestGear >= 2, "never shifted up");
+        // Half the grip is where a wheel counts as skidding and the gearbox holds its gear: the car pulls away cleanly.
+        Assert.True(worstSlip < 0.5f, $"driven wheels spun at a slip of {worstSlip} of their grip");
         Assert.True(lowestUp > 0.95f, $"leaned to up.y {lowestUp}");
         Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
         // The fixture mounts a gearbox, so the default-gear warning never shows.
