@@ -201,28 +201,41 @@ public sealed partial class WheelCollider
         Push(body, forward * along + side * across, _gripPoint);
     }
 
-    /// <summary>Sliding grip from the friction curves, with the spin integrated in the configured tyre steps.</summary>
+    /// <summary>
+    /// Sliding grip from the friction curves, with the spin integrated in the configured tyre steps. The loop runs
+    /// up to a hundred times per wheel and sub-step, so everything that holds for the whole sub-step is worked out once.
+    /// </summary>
     private (float Along, float Across, float Spin) Slide(in TyreState s, PhysicsBody body, float h)
     {
         var steps = body.Velocity.Length() < _substepSpeedThreshold ? _substepsBelow : _substepsAbove;
         var dt = h / steps;
         var inertia = SpinInertia;
-        var rolling = 1f / s.MassAlong + _radius * _radius / inertia;
+        var perInertia = dt / inertia;
+        var brakeStep = _brakeTorque * perInertia;
+        var radiusPerInertia = _radius / inertia;
+        var stopAlong = 1f / (1f / s.MassAlong + _radius * _radius / inertia);
+        var perMassAlong = 1f / s.MassAlong;
+        var perMassAcross = 1f / s.MassAcross;
+        var force = s.Load / h;
+        var limitAlong = _forwardFriction.Peak * force;
+        var limitAcross = _sidewaysFriction.Peak * force;
+        var forwardCurve = _forwardFriction;
+        var sidewaysCurve = _sidewaysFriction;
         float vAlong = s.Along, vAcross = s.Across, spin = _angularVelocity, along = 0f, across = 0f;
         for (var i = 0; i < steps; i++)
         {
-            spin = Driven(spin, dt);
+            spin += (_motorTorque - _wheelDampingRate * spin) * perInertia;
             var slip = ForwardSlipOf(spin, vAlong);
-            var forceAlong = MathF.Sign(slip) * _forwardFriction.Evaluate(slip) * s.Load / h;
+            var forceAlong = MathF.Sign(slip) * forwardCurve.Evaluate(slip) * force;
             var slipAngle = SidewaysSlipOf(vAlong, vAcross);
-            var forceAcross = -MathF.Sign(slipAngle) * _sidewaysFriction.Evaluate(slipAngle) * s.Load / h;
-            (forceAlong, forceAcross) = WithinGrip(forceAlong, forceAcross, s.Load / h);
+            var forceAcross = -MathF.Sign(slipAngle) * sidewaysCurve.Evaluate(slipAngle) * force;
+            (forceAlong, forceAcross) = WithinLimits(forceAlong, forceAcross, limitAlong, limitAcross);
             // Never more than what stops the slip: the curves must not overshoot into the other direction.
-            var jAlong = ClampMagnitude(forceAlong * dt, MathF.Abs(vAlong - spin * _radius) / rolling);
+            var jAlong = ClampMagnitude(forceAlong * dt, MathF.Abs(vAlong - spin * _radius) * stopAlong);
             var jAcross = ClampMagnitude(forceAcross * dt, MathF.Abs(vAcross) * s.MassAcross);
-            vAlong += jAlong / s.MassAlong;
-            vAcross += jAcross / s.MassAcross;
-            spin = MoveTowardsZero(spin - jAlong * _radius / inertia, _brakeTorque * dt / inertia);
+            vAlong += jAlong * perMassAlong;
+            vAcross += jAcross * perMassAcross;
+            spin = MoveTowardsZero(spin - jAlong * radiusPerInertia, brakeStep);
             along += jAlong;
             across += jAcross;
         }
@@ -230,12 +243,17 @@ public sealed partial class WheelCollider
     }
 
     private (float Along, float Across) WithinGrip(float along, float across, float load)
+        => WithinLimits(along, across, _forwardFriction.Peak * load, _sidewaysFriction.Peak * load);
+
+    private static (float Along, float Across) WithinLimits(float along, float across, float limitAlong, float limitAcross)
     {
-        var limitAlong = _forwardFriction.Peak * load;
-        var limitAcross = _sidewaysFriction.Peak * load;
         if (limitAlong <= 0f || limitAcross <= 0f) return (limitAlong <= 0f ? 0f : along, limitAcross <= 0f ? 0f : across);
-        var ratio = MathF.Sqrt(along * along / (limitAlong * limitAlong) + across * across / (limitAcross * limitAcross));
-        return ratio > 1f ? (along / ratio, across / ratio) : (along, across);
+        var a = along / limitAlong;
+        var c = across / limitAcross;
+        var squared = a * a + c * c;
+        if (squared <= 1f) return (along, across);
+        var ratio = MathF.Sqrt(squared);
+        return (along / ratio, across / ratio);
     }
 
     /// <summary>The wheel off the ground: motor, bearing and brake alone turn it, up to the spin limit against the body's speed along it.</summary>
@@ -267,7 +285,34 @@ public sealed partial class WheelCollider
         return (surface - along) / MathF.Max(MathF.Max(MathF.Abs(along), MathF.Abs(surface)), SlipSpeedFloor);
     }
 
-    private static float SidewaysSlipOf(float along, float across) => MathF.Atan2(across, MathF.Max(MathF.Abs(along), SlipSpeedFloor));
+    private static float SidewaysSlipOf(float along, float across) => Atan(across / MathF.Max(MathF.Abs(along), SlipSpeedFloor));
+
+    /// <summary>
+    /// The arc tangent to float precision (Cephes' reduction and polynomial): the tyre steps take one each, in a
+    /// chain where the library call's latency was most of the step.
+    /// </summary>
+    private static float Atan(float x)
+    {
+        var t = MathF.Abs(x);
+        float offset;
+        if (t > 2.4142135f)
+        {
+            offset = MathF.PI / 2f;
+            t = -1f / t;
+        }
+        else if (t > 0.41421357f)
+        {
+            offset = MathF.PI / 4f;
+            t = (t - 1f) / (t + 1f);
+        }
+        else
+        {
+            offset = 0f;
+        }
+        var z = t * t;
+        var angle = offset + ((((8.05374449538e-2f * z - 1.38776856032e-1f) * z + 1.99777106478e-1f) * z - 3.33329491539e-1f) * z * t + t);
+        return x < 0f ? -angle : angle;
+    }
 
     private void Push(PhysicsBody body, Vector3 impulse, Vector3 at)
     {

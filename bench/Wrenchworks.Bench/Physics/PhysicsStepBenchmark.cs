@@ -6,13 +6,19 @@ namespace Wrenchworks.Bench;
 
 /// <summary>
 /// One physics step of a four-wheel car driving in circles on flat ground among 30 static boxes and two
-/// trigger volumes, the car passing through one of them.
+/// trigger volumes, the car passing through one of them: the engine's step beside the same world written
+/// straight against Jitter2 (the baseline, so the ratio column is engine ÷ raw), with one tyre step per
+/// sub-step and with the drivetrain's 50.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
 {
     private Runtime _runtime = null!;
     private PhysicsSystem _physics = null!;
+    private RawJitterCar _raw = null!;
+
+    [Params(1, 50)]
+    public int TyreSteps { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -27,15 +33,23 @@ public class PhysicsStepBenchmark
         }
         Box(new Vector3(0, 1, 0), new Vector3(60, 2, 60), "Zone").IsTrigger = true;
         Box(new Vector3(100, 1, 0), new Vector3(4, 2, 4), "Far zone").IsTrigger = true;
-        Car();
+        Car(TyreSteps);
         _runtime.RunSeconds(5f);
+        _raw = new RawJitterCar(TyreSteps);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _runtime.Dispose();
+    public void Cleanup()
+    {
+        _runtime.Dispose();
+        _raw.Dispose();
+    }
 
     [Benchmark]
     public void PhysicsStep() => _physics.PhysicsStep(Time.PhysicsStep);
+
+    [Benchmark(Baseline = true)]
+    public void RawJitter2Step() => _raw.StepOnce();
 
     private static BoxCollider Box(Vector3 position, Vector3 size, string name)
     {
@@ -46,7 +60,7 @@ public class PhysicsStepBenchmark
         return box;
     }
 
-    private static void Car()
+    private static void Car(int tyreSteps)
     {
         var car = new SceneObject("Car");
         car.Transform.Position = new Vector3(0, 0.2f, -20f);
@@ -63,7 +77,7 @@ public class PhysicsStepBenchmark
             corner.Transform.LocalPosition = new Vector3(x, 0.3f, z);
             var wheel = corner.AddComponent<WheelCollider>();
             wheel.Radius = 0.35f;
-            wheel.ConfigureVehicleSubsteps(50f, 50, 50);
+            wheel.ConfigureVehicleSubsteps(50f, tyreSteps, tyreSteps);
             if (z > 0) wheel.SteerAngle = 15f;
             else wheel.MotorTorque = 300f;
         }
