@@ -13,7 +13,7 @@ namespace Wrenchworks.Bench;
 /// </summary>
 internal static class FrameHarness
 {
-    private const int WarmupFrames = 120;
+    public const int WarmupFrames = 120;
 
     public static int Run(string[] args)
     {
@@ -41,7 +41,7 @@ internal static class FrameHarness
         return 0;
     }
 
-    private static FrameProfile? RunEngine(string scene, int frames)
+    public static FrameProfile? RunEngine(string scene, int frames)
     {
         var profile = new FrameProfile(frames + WarmupFrames);
         using var runtime = new Runtime(BuildList.Scenes, new MemoryPreferenceStore());
@@ -55,7 +55,7 @@ internal static class FrameHarness
         return profile is not null;
     }
 
-    private static int NoWindow()
+    public static int NoWindow()
     {
         Console.Error.WriteLine("No window could be opened (is there a display?); run the harness under xvfb-run");
         return 1;

@@ -27,15 +27,15 @@ internal static class FrameReport
 
     public static double MedianFrame(IReadOnlyList<FrameProfile> rounds, int warmupFrames) => Percentile(Join(rounds, warmupFrames, p => p.TotalMs), 0.5);
 
-    private delegate ReadOnlySpan<double> Section(FrameProfile profile);
+    public delegate ReadOnlySpan<double> Section(FrameProfile profile);
 
-    private static double[] Join(IReadOnlyList<FrameProfile> rounds, int warmupFrames, Section section)
+    public static double[] Join(IReadOnlyList<FrameProfile> rounds, int warmupFrames, Section section)
         => rounds.SelectMany(p => section(p)[Math.Min(warmupFrames, p.Count)..].ToArray()).ToArray();
 
     private static void Line(string name, double[] values)
         => Console.WriteLine($"  {name,-14} median {Percentile(values, 0.5),8:F3} ms   p95 {Percentile(values, 0.95),8:F3} ms");
 
-    private static double Percentile(double[] values, double fraction)
+    public static double Percentile(double[] values, double fraction)
     {
         if (values.Length == 0) return 0;
         var sorted = (double[])values.Clone();

@@ -1,0 +1,48 @@
+using Wrenchworks.Desktop;
+using Wrenchworks.Platform;
+using Wrenchworks.Scenes;
+
+namespace Wrenchworks.Bench;
+
+/// <summary>
+/// The performance table: every scene of the build list in the window (engine and bare raylib loop in alternating
+/// rounds), headless for a stretch of game time, its physics step, then the physics reference against raw Jitter2 and
+/// the start-up time. Usage: table [frames per round] [rounds] [headless seconds] (under xvfb-run without a display).
+/// </summary>
+internal static class SceneTable
+{
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 300;
+        var rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 2;
+        var seconds = args.Length > 2 && float.TryParse(args[2], out var s) ? s : 60f;
+        if (!DisplayProbe.CanOpenDisplay()) return FrameHarness.NoWindow();
+        Log.WriteToConsole = false;
+        var rows = new List<SceneRow>();
+        foreach (var scene in BuildList.Scenes)
+        {
+            var row = SceneRow.Measure(scene.Name, frames, rounds, seconds);
+            if (row is null) return FrameHarness.NoWindow();
+            rows.Add(row);
+            Console.Error.WriteLine($"measured {scene.Name}");
+        }
+        var (engineUs, rawUs) = PhysicsReference.Measure();
+        var startup = StartupTimer.Measure();
+        Print(rows, frames, rounds, seconds);
+        Console.WriteLine();
+        Console.WriteLine($"physics reference (one car, 50 tyre steps, 30 boxes, 2 triggers): engine {engineUs:F1} µs, raw Jitter2 {rawUs:F1} µs, ratio {engineUs / rawUs:F2}");
+        Console.WriteLine(startup is { } ms
+            ? $"start-up, process start to the first frame of \"{BuildList.Scenes[0].Name}\" (and its exit): {ms:F0} ms"
+            : "start-up: the game could not be started");
+        return 0;
+    }
+
+    private static void Print(List<SceneRow> rows, int frames, int rounds, float seconds)
+    {
+        Console.WriteLine($"{rounds} rounds of {frames} frames per scene at {DesktopOptions.DefaultWidth}×{DesktopOptions.DefaultHeight}, engine and bare loop alternating; headless {seconds:F0} s of game time");
+        Console.WriteLine();
+        Console.WriteLine("| scene | median ms | p95 ms | engine ÷ bare | bytes/frame window | bytes/frame headless | draw calls | headless × real time (first 5 s) | physics step µs | load + first tick ms | first window frame ms |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        foreach (var row in rows) Console.WriteLine(row.Format());
+    }
+}
