@@ -8,6 +8,7 @@ internal sealed class HostDrawing : IDisposable
     private readonly Runtime _runtime;
     private readonly FontLibrary _fonts;
     private readonly TextureCache _textures;
+    private readonly TextPainter _text;
     private readonly InputFeeder _input;
     private readonly WidgetPainter _widgets;
     private readonly GuiPainter _gui;
@@ -28,11 +29,11 @@ internal sealed class HostDrawing : IDisposable
         _scene = new SceneRenderer(runtime, _meshes, _textures);
         runtime.Rendering += DrawScene;
         _audio = new AudioOutput(runtime, mute);
-        var text = new TextPainter(_fonts);
+        _text = new TextPainter(_fonts);
         _input = new InputFeeder(runtime);
-        _navigation = new NavigationPainter(runtime, text, _fonts);
-        _widgets = new WidgetPainter(runtime, text, _textures, _navigation);
-        _gui = new GuiPainter(runtime, text, _textures);
+        _navigation = new NavigationPainter(runtime, _text, _fonts);
+        _widgets = new WidgetPainter(runtime, _text, _textures, _navigation);
+        _gui = new GuiPainter(runtime, _text, _textures);
         _cursor = new CursorPainter(_textures);
         runtime.Services.Set<IClipboard>(new RaylibClipboard());
         if (runtime.GetSystem<GuiSystem>() is { } gui) gui.FontMetrics = _fonts;
@@ -57,6 +58,7 @@ internal sealed class HostDrawing : IDisposable
             _gui.Draw();
             _widgets.Draw(overlays: true);
             _cursor.Draw();
+            _text.EndFrame();
             _textures.EndFrame(_runtime.Scenes.ActiveScene);
             _meshes.EndFrame(_runtime.Scenes.ActiveScene);
         }

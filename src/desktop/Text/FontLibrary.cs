@@ -52,6 +52,22 @@ internal sealed class FontLibrary : IFontMetrics, IDisposable
     public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float fontSize, bool bold, Color color)
         => Face(bold).Draw(text, position, fontSize, color);
 
+    /// <summary>Lays one line's glyphs out into <paramref name="into"/>, the line starting at <paramref name="line"/> from the text's box.</summary>
+    public void PlaceLine(ReadOnlySpan<char> text, Vector2 line, float fontSize, bool bold, List<PlacedGlyph> into)
+        => Face(bold).Place(text, line, fontSize, into);
+
+    /// <summary>Draws a laid-out text with its box's top left at <paramref name="origin"/>, each line snapped to whole pixels there.</summary>
+    public void DrawLayout(TextLayout layout, Vector2 origin, Color color)
+    {
+        var texture = Face(layout.Bold).Font.Texture;
+        foreach (var glyph in layout.Glyphs)
+        {
+            var x = MathF.Round(origin.X + glyph.Line.X) + glyph.Offset.X;
+            var y = MathF.Round(origin.Y + glyph.Line.Y) + glyph.Offset.Y;
+            Raylib.DrawTexturePro(texture, glyph.Source, new Rectangle(x, y, glyph.Offset.Width, glyph.Offset.Height), Vector2.Zero, 0f, color);
+        }
+    }
+
     private FontFace Face(bool bold) => bold ? _bold : _regular;
 
     private static Font? LoadFace(string pattern, int[] codepoints)
@@ -106,10 +122,11 @@ internal sealed class FontLibrary : IFontMetrics, IDisposable
         if (!ReferenceEquals(_bold, _regular)) Raylib.UnloadFont(_bold.Font);
     }
 
-    /// <summary>One loaded face with its glyph advances kept on the managed side.</summary>
+    /// <summary>One loaded face with its glyph advances and places in the texture kept on the managed side.</summary>
     private sealed class FontFace
     {
         private readonly Dictionary<int, float> _advances = new();
+        private readonly Dictionary<int, (Rectangle Source, Vector2 Offset)> _glyphs = new();
         private readonly float _fallbackAdvance;
 
         public unsafe FontFace(Font font)
@@ -118,7 +135,11 @@ internal sealed class FontLibrary : IFontMetrics, IDisposable
             for (var i = 0; i < font.GlyphCount; i++)
             {
                 var glyph = font.Glyphs[i];
-                _advances[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
+                var rec = font.Recs[i];
+                _advances[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width + glyph.OffsetX;
+                var padding = font.GlyphPadding;
+                _glyphs[glyph.Value] = (new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2f * padding, rec.Height + 2f * padding),
+                    new Vector2(glyph.OffsetX - padding, glyph.OffsetY - padding));
             }
             _fallbackAdvance = _advances.GetValueOrDefault('?', font.BaseSize / 2f);
         }
@@ -149,6 +170,26 @@ internal sealed class FontLibrary : IFontMetrics, IDisposable
                 var advance = _advances.GetValueOrDefault(rune.Value, _fallbackAdvance);
                 if (rune.Value != ' ') Raylib.DrawTextCodepoint(Font, _advances.ContainsKey(rune.Value) ? rune.Value : '?', position, size, color);
                 position.X += advance * scale;
+            }
+        }
+
+        /// <summary>The glyphs <see cref="Draw"/> would draw, as raylib places a codepoint (offset and padding scaled with the size).</summary>
+        public void Place(ReadOnlySpan<char> text, Vector2 line, float size, List<PlacedGlyph> into)
+        {
+            var scale = size / Font.BaseSize;
+            var pen = 0f;
+            var rest = text;
+            while (!rest.IsEmpty)
+            {
+                Rune.DecodeFromUtf16(rest, out var rune, out var used);
+                rest = rest[used..];
+                var advance = _advances.GetValueOrDefault(rune.Value, _fallbackAdvance);
+                if (rune.Value != ' ' && (_glyphs.TryGetValue(rune.Value, out var glyph) || _glyphs.TryGetValue('?', out glyph)))
+                {
+                    var offset = new Rectangle(pen + glyph.Offset.X * scale, glyph.Offset.Y * scale, glyph.Source.Width * scale, glyph.Source.Height * scale);
+                    into.Add(new PlacedGlyph(glyph.Source, line, offset));
+                }
+                pen += advance * scale;
             }
         }
     }

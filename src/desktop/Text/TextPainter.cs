@@ -7,27 +7,40 @@ namespace Wrenchworks.Desktop;
 
 /// <summary>
 /// Lays out and draws a block of text in a rectangle: hard line breaks, optional word wrap, alignment per line,
-/// and an optional turn about a point. Works on spans, so nothing is allocated.
+/// and an optional turn about a point. A text's layout is kept while it stays the same (see <see cref="TextLayoutCache"/>),
+/// so a steady frame only draws the glyphs; laying out works on spans.
 /// </summary>
 internal sealed class TextPainter
 {
     private readonly FontLibrary _fonts;
+    private readonly TextLayoutCache _layouts = new();
 
     public TextPainter(FontLibrary fonts) => _fonts = fonts;
 
     public void Draw(string text, Rect area, TextAnchor alignment, float size, bool bold, bool wrap, Color color)
     {
         if (text.Length == 0 || size <= 0f) return;
+        var layout = _layouts.Get(new TextLayoutKey(text, area.Width, area.Height, alignment, size, bold, wrap), out var fresh);
+        if (fresh) Lay(layout, text, area.Width, area.Height, alignment, size, bold, wrap);
+        _fonts.DrawLayout(layout, area.Position, color);
+    }
+
+    /// <summary>After the frame's interface: layouts no longer drawn are recycled now and then.</summary>
+    public void EndFrame() => _layouts.EndFrame();
+
+    private void Lay(TextLayout layout, string text, float width, float height, TextAnchor alignment, float size, bool bold, bool wrap)
+    {
+        layout.Bold = bold;
         var lineHeight = size * FontLibrary.LineSpacing;
-        var lines = CountLines(text, area.Width, size, bold, wrap);
+        var lines = CountLines(text, width, size, bold, wrap);
         var blockHeight = lines * lineHeight - (lineHeight - size);
         var row = (int)alignment / 3;
         var column = (int)alignment % 3;
-        var y = area.Y + (area.Height - blockHeight) * row / 2f;
-        foreach (var line in new LineSplitter(text, area.Width, size, bold, wrap, _fonts))
+        var y = (height - blockHeight) * row / 2f;
+        foreach (var line in new LineSplitter(text, width, size, bold, wrap, _fonts))
         {
-            var x = area.X + (area.Width - _fonts.MeasureWidth(line, size, bold)) * column / 2f;
-            _fonts.DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, bold, color);
+            var x = (width - _fonts.MeasureWidth(line, size, bold)) * column / 2f;
+            _fonts.PlaceLine(line, new Vector2(x, y), size, bold, layout.Glyphs);
             y += lineHeight;
         }
     }

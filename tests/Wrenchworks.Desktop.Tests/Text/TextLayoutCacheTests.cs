@@ -1,0 +1,65 @@
+using Wrenchworks.Desktop;
+using Wrenchworks.Platform;
+using Xunit;
+
+namespace Wrenchworks.Desktop.Tests.Text;
+
+public sealed class TextLayoutCacheTests
+{
+    private static TextLayoutKey Key(string text, float width = 100f, float size = 14f, bool bold = false)
+        => new(text, width, 20f, TextAnchor.MiddleCenter, size, bold, wrap: true);
+
+    [Fact]
+    public void The_same_text_in_the_same_box_is_laid_out_once()
+    {
+        var cache = new TextLayoutCache();
+        var text = "Start";
+        var first = cache.Get(Key(text), out var firstFresh);
+        cache.EndFrame();
+        var again = cache.Get(Key(text), out var againFresh);
+        Assert.True(firstFresh);
+        Assert.False(againFresh);
+        Assert.Same(first, again);
+    }
+
+    [Theory]
+    [InlineData("the text formatted anew")]
+    [InlineData("a wider box")]
+    [InlineData("a larger size")]
+    [InlineData("bold")]
+    public void A_changed_text_size_boldness_or_box_gets_its_own_layout(string change)
+    {
+        var cache = new TextLayoutCache();
+        var original = cache.Get(Key("Start"), out _);
+        var changed = change switch
+        {
+            "the text formatted anew" => Key(string.Concat("Sta", "rt".AsSpan())),
+            "a wider box" => Key("Start", width: 120f),
+            "a larger size" => Key("Start", size: 16f),
+            _ => Key("Start", bold: true),
+        };
+        var other = cache.Get(changed, out var fresh);
+        Assert.True(fresh);
+        Assert.NotSame(original, other);
+    }
+
+    [Fact]
+    public void A_layout_no_longer_drawn_is_recycled_and_one_still_drawn_is_kept()
+    {
+        var cache = new TextLayoutCache();
+        var gone = cache.Get(Key("Old score"), out _);
+        gone.Glyphs.Add(default);
+        var kept = cache.Get(Key("Title"), out _);
+        for (var frame = 0; frame < 180; frame++)
+        {
+            cache.Get(Key("Title"), out _);
+            cache.EndFrame();
+        }
+        var reused = cache.Get(Key("New score"), out var fresh);
+        Assert.True(fresh);
+        Assert.Same(gone, reused);
+        Assert.Empty(reused.Glyphs);
+        Assert.Same(kept, cache.Get(Key("Title"), out _));
+        Assert.Equal(2, cache.Count);
+    }
+}
