@@ -6,9 +6,9 @@ namespace Wrenchworks.Bench;
 
 /// <summary>
 /// Runs a scene in the window for a fixed number of frames (no frame cap, no V-sync) and reports the
-/// frame time split by section, alternating rounds with a bare raylib loop that draws the same meshes, once
-/// with a draw call per mesh and once instanced as the engine batches them, so that the engine's overhead is a
-/// ratio taken side by side on the same (possibly busy) machine.
+/// frame time split by section, alternating rounds with a bare raylib loop that draws the same frame (see
+/// <see cref="BareRaylibLoop"/> for what it covers), once with a draw call per mesh and once instanced as the engine
+/// batches them, so that the engine's overhead is a ratio taken side by side on the same (possibly busy) machine.
 /// Usage: frames [scene] [frames per round] [rounds] (under xvfb-run on a machine without a display).
 /// </summary>
 internal static class FrameHarness
