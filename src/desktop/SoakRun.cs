@@ -3,7 +3,7 @@ using Wrenchworks.Platform;
 
 namespace Wrenchworks.Desktop;
 
-/// <summary>Drives a loaded scene headless with <see cref="SoakInput"/> at the fixed frame time and measures it.</summary>
+/// <summary>Loads a scene and drives it headless with <see cref="SoakInput"/> at the fixed frame time, and measures it.</summary>
 internal static class SoakRun
 {
     /// <summary>The heap is measured after this share of the run (at most <see cref="MaxWarmupSeconds"/>), when caches and pools are full.</summary>
@@ -16,7 +16,9 @@ internal static class SoakRun
         var input = new SoakInput(seed);
         var frames = FrameTiming.FramesFor(seconds);
         var warmupFrames = Math.Min(FrameTiming.FramesFor(seconds * WarmupShare), FrameTiming.FramesFor(MaxWarmupSeconds));
+        // Counted from before the load, so a scene that logs an error as it is built fails too.
         var (errors, warnings, gen2) = (Log.ErrorCount, Log.WarningCount, GC.CollectionCount(2));
+        runtime.Scenes.LoadNow(scene);
         var heapAfterWarmup = 0L;
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frame < frames; frame++)
