@@ -184,8 +184,10 @@ public static class MainMenuScene
     private static void BuildFocus(MenuScreen screen, JobBoard board, ClassicPanel classic, MenuDialogs dialogs, SceneObject loading)
     {
         var settings = dialogs.Settings;
+        // In reading order, row by row across the board's two columns; back and start make the last row.
         var jobs = new Button?[board.Jobs.Length + 2];
-        for (var i = 0; i < board.Jobs.Length; i++) jobs[i] = board.Jobs[i].Button;
+        var rows = board.Jobs.Length / 2;
+        for (var i = 0; i < board.Jobs.Length; i++) jobs[i] = board.Jobs[i / 2 + i % 2 * rows].Button;
         jobs[^2] = board.Back.Button;
         jobs[^1] = board.Start.Button;
         var focus = new SceneObject("Gamepad Focus").AddComponent<GamepadFocus>();
@@ -194,7 +196,7 @@ public static class MainMenuScene
         focus.Layers =
         [
             new FocusLayer { Root = screen.Root, Buttons = screen.InFocusOrder },
-            new FocusLayer { Root = board.Dialog.Root, Buttons = jobs, Columns = 5, Focus = jobs.Length - 1 },
+            new FocusLayer { Root = board.Dialog.Root, Buttons = jobs, Columns = 2, Focus = jobs.Length - 1 },
             new FocusLayer { Root = classic.Dialog.Root, Buttons = [classic.RateUs.Button, classic.MoreGames.Button, classic.Privacy.Button, classic.Back.Button, classic.Play.Button], Columns = 3, Focus = 4 },
             new FocusLayer
             {
