@@ -245,18 +245,20 @@ public sealed class MainMenuSceneTests : IDisposable
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void At_any_window_size_every_button_of_the_menu_and_its_dialogs_lies_on_screen_and_none_covers_another(int width, int height)
+    public void At_any_window_size_every_button_of_the_menu_and_its_dialogs_lies_on_screen_uncovered(int width, int height)
     {
         Screen.SetSize(width, height);
         try
         {
             _game.Runtime.RunFrames(1);
             AssertButtonsLaidOut("Main Menu Canvas");
+            AssertNothingDrawnOverTheButtons("Main Menu Canvas");
             foreach (var dialog in (string[])["Settings Panel", "Rate Us Panel", "Level Selection Panel", "Classic Panel"])
             {
                 SceneObject.Find("Dialogs")!.Transform.Find(dialog)!.SceneObject.SetActive(true);
                 _game.Runtime.RunFrames(1);
                 AssertButtonsLaidOut(dialog);
+                AssertNothingDrawnOverTheButtons(dialog);
                 SceneObject.Find(dialog)!.SetActive(false);
             }
         }
@@ -276,6 +278,23 @@ public sealed class MainMenuSceneTests : IDisposable
             Assert.True(rect.Height >= 40f * Screen.Height / Screen.DefaultHeight - 0.5f, $"{name} is too small to press: {rect}");
             foreach (var (other, otherRect) in rects)
                 if (other != name) Assert.False(Overlap(rect, otherRect), $"{name} and {other} overlap");
+        }
+    }
+
+    /// <summary>Nothing drawn after a shown button's face (a later widget of its canvas) covers it, apart from what sits on the face.</summary>
+    private static void AssertNothingDrawnOverTheButtons(string root)
+    {
+        var images = SceneObject.Find(root)!.GetComponentsInChildren<Image>();
+        for (var i = 0; i < images.Count; i++)
+        {
+            if (images[i].GetComponent<Button>() is not { } button) continue;
+            var face = images[i].ScreenRect;
+            for (var j = i + 1; j < images.Count; j++)
+            {
+                var later = images[j];
+                if (later.Transform.IsChildOf(button.Transform) || later.Color.A <= 0f) continue;
+                Assert.False(Overlap(face, later.ScreenRect), $"{later.Name} is drawn over {button.Transform.Parent!.SceneObject.Name}");
+            }
         }
     }
 
