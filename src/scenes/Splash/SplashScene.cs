@@ -18,7 +18,7 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         LongLivedServices.Build();
-        Sunlight.Build(new Vector3(15f, -10f, 0f), new Color(0.7f, 0.7f, 0.72f));
+        Sunlight.Build(new Vector3(15f, -10f, 0f), new Color(0.18f, 0.18f, 0.2f));
         BuildCamera();
         var stage = SplashStage.Build();
         var splash = new SceneObject("Splash Screen").AddComponent<SplashScreen>();
