@@ -35,6 +35,18 @@ public sealed class MainMenuSceneTests : IDisposable
 
     private static MainMenuController Menu => MainMenuController.instance!;
 
+    // The workshop's scenery costs one renderer per material; the turntable, its car and the yard's loose cones the rest.
+    [Fact]
+    public void Ten_seconds_at_the_menu_play_its_music_log_nothing_to_warn_about_and_stay_within_the_drawing_budget()
+    {
+        _game.Runtime.RunSeconds(10f);
+        Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
+        Assert.True(SoundManager.instance!.BGAudioSource!.IsPlaying);
+        Assert.Equal(GameSounds.MenuMusic, SoundManager.instance.BGAudioSource.Clip);
+        Assert.Empty(SceneChecks.UnmergedMaterials(SceneObject.Find("Workshop Fixtures")!));
+        Assert.InRange(_game.Runtime.GetSystem<RenderingSystem>()!.MeshRenderers.Count, 1, 100);
+    }
+
     public static TheoryData<string, Key, string, string> Dialogs => new()
     {
         { "Settings Button", Key.S, "Settings Panel", "Close" },
