@@ -1,5 +1,6 @@
 using Wrenchworks.Game.Menus;
 using Wrenchworks.Game.Progress;
+using Wrenchworks.Game.Services;
 using Wrenchworks.Platform;
 
 namespace Wrenchworks.Scenes;
@@ -7,7 +8,8 @@ namespace Wrenchworks.Scenes;
 /// <summary>
 /// "MainMenu": the workshop's yard with a car on a turntable behind the panel main menu. Its dialogs (settings,
 /// privacy, rate us, more games, quit, message), the job board that starts a job behind the loading bar, the
-/// classic menu with its own links and loading bar, and buttons to the other places of the game.
+/// classic menu with its own links and loading bar, and buttons to the other places of the game. The front screen
+/// also subscribes the player to the workshop's news.
 /// </summary>
 public static class MainMenuScene
 {
@@ -19,9 +21,13 @@ public static class MainMenuScene
     public const string Tutorial = "Tutorial";
     public const string Credits = "Credits";
 
+    /// <summary>The push topic the front screen subscribes the player to.</summary>
+    public const string NewsTopic = "workshop-news";
+
     public static void Build(Scene scene)
     {
         LongLivedServices.Build();
+        new SceneObject("Firebase Notifications").AddComponent<FirebaseNotifications>().SubscriptionEventName = NewsTopic;
         var backdrop = MenuBackdrop.Build();
         var sound = BuildSound();
         var screen = MenuScreen.Build();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wrenchworks.Game.Menus;
 using Wrenchworks.Game.Progress;
+using Wrenchworks.Game.Services;
 using Wrenchworks.Platform;
 using Wrenchworks.Testing;
 
@@ -37,14 +38,29 @@ public sealed class MainMenuSceneTests : IDisposable
 
     // The workshop's scenery costs one renderer per material; the turntable, its car and the yard's loose cones the rest.
     [Fact]
-    public void Ten_seconds_at_the_menu_play_its_music_log_nothing_to_warn_about_and_stay_within_the_drawing_budget()
+    public void Ten_seconds_at_the_menu_play_its_music_subscribe_to_the_news_log_nothing_to_warn_about_and_stay_within_the_drawing_budget()
     {
         _game.Runtime.RunSeconds(10f);
         Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
         Assert.True(SoundManager.instance!.BGAudioSource!.IsPlaying);
         Assert.Equal(GameSounds.MenuMusic, SoundManager.instance.BGAudioSource.Clip);
+        Assert.Contains(FirebaseNotifications.SubscribedLine, _log.Messages(LogLevel.Info));
         Assert.Empty(SceneChecks.UnmergedMaterials(SceneObject.Find("Workshop Fixtures")!));
         Assert.InRange(_game.Runtime.GetSystem<RenderingSystem>()!.MeshRenderers.Count, 1, 100);
+    }
+
+    [Fact]
+    public void The_menu_and_its_open_job_board_allocate_nothing_in_steady_frames_while_the_stick_is_held()
+    {
+        _game.Preferences.SetInt(GameConfiguration.FirstTimePlayedKey, 1);
+        Press(Key.Return);
+        Input.SetGamepadAxis(GamepadAxis.LeftStickX, 0.8f);
+        _game.Runtime.RunFrames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _game.Runtime.RunFrames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     public static TheoryData<string, Key, string, string> Dialogs => new()
