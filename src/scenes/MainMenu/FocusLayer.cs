@@ -18,6 +18,6 @@ public sealed class FocusLayer
     /// <summary>Index into <see cref="Buttons"/> of the focused one; it starts on the layer's main button.</summary>
     public int Focus;
 
-    /// <summary>Pressed by Esc or the gamepad's B when its own shortcut is some other key (an OK that Enter presses).</summary>
+    /// <summary>The layer's way back (close, no, back, OK): Esc and the gamepad's B press it even when its own shortcut is another.</summary>
     public Button? Back;
 }

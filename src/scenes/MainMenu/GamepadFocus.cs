@@ -34,7 +34,9 @@ public sealed class GamepadFocus : Behaviour
     protected override void Update()
     {
         var layer = TopLayer();
-        if (layer != _layer)
+        // A layer that has just come up on top waits for the next press: this one may be what closed the layer above.
+        var justUp = layer != _layer;
+        if (justUp)
         {
             _layer = layer;
             Unfocus();
@@ -42,7 +44,11 @@ public sealed class GamepadFocus : Behaviour
         if (layer == null) return;
         var step = MoveThisFrame(layer.Columns);
         if (step != 0) ShowRing();
-        if (BackPressed() && layer.Back != null && !UsesEscape(layer.Back)) layer.Back.onClick.Invoke();
+        if (!justUp && layer.Back != null && BackPressedPastItsShortcut(layer.Back))
+        {
+            layer.Back.onClick.Invoke();
+            return;
+        }
         var focus = ShownButtonNear(layer, layer.Focus, step == 0 ? 1 : Math.Sign(step), step);
         if (focus < 0) return;
         layer.Focus = focus;
@@ -52,7 +58,10 @@ public sealed class GamepadFocus : Behaviour
     private FocusLayer? TopLayer()
     {
         for (var i = Layers.Length - 1; i >= 0; i--)
-            if (Layers[i].Root != null && Layers[i].Root!.ActiveInHierarchy) return Layers[i];
+        {
+            var root = Layers[i].Root;
+            if (root != null && root.ActiveInHierarchy) return Layers[i];
+        }
         return null;
     }
 
@@ -80,13 +89,18 @@ public sealed class GamepadFocus : Behaviour
         return stick.Y >= StickThreshold ? -columns : stick.Y <= -StickThreshold ? columns : 0;
     }
 
-    private static bool BackPressed()
+    /// <summary>
+    /// Esc or B went down and the back button's shortcut does not have it: an OK that Enter presses, or a back button
+    /// whose B gave way to the focus's A.
+    /// </summary>
+    private static bool BackPressedPastItsShortcut(Button back)
     {
         var input = InputSystem.Current;
-        return input != null && (input.KeyDown(Key.Escape) || input.GamepadButtonDown(GamepadButton.B));
+        if (input == null) return false;
+        var shortcut = back.Shortcut ?? default;
+        return (input.KeyDown(Key.Escape) && shortcut.Key != Key.Escape)
+            || (input.GamepadButtonDown(GamepadButton.B) && shortcut.Gamepad != GamepadButton.B);
     }
-
-    private static bool UsesEscape(Button button) => button.Shortcut is { } shortcut && (shortcut.Key == Key.Escape || shortcut.Gamepad == GamepadButton.B);
 
     /// <summary>
     /// The button <paramref name="step"/> away from <paramref name="from"/>, or the nearest shown one in the direction

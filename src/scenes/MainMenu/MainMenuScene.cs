@@ -201,13 +201,21 @@ public static class MainMenuScene
         focus.Ring.SetActive(false);
         focus.Layers =
         [
-            new FocusLayer { Root = screen.Root, Buttons = screen.InFocusOrder },
-            new FocusLayer { Root = board.Dialog.Root, Buttons = jobs, Columns = 2, Focus = jobs.Length - 1 },
-            new FocusLayer { Root = classic.Dialog.Root, Buttons = [classic.RateUs.Button, classic.MoreGames.Button, classic.Privacy.Button, classic.Back.Button, classic.Play.Button], Columns = 3, Focus = 4 },
+            new FocusLayer { Root = screen.Root, Buttons = screen.InFocusOrder, Back = screen.Exit.Button },
+            new FocusLayer { Root = board.Dialog.Root, Buttons = jobs, Columns = 2, Focus = jobs.Length - 1, Back = board.Back.Button },
+            new FocusLayer
+            {
+                Root = classic.Dialog.Root,
+                Buttons = [classic.RateUs.Button, classic.MoreGames.Button, classic.Privacy.Button, classic.Back.Button, classic.Play.Button],
+                Columns = 3,
+                Focus = 4,
+                Back = classic.Back.Button,
+            },
             new FocusLayer
             {
                 Root = settings.Dialog.Root,
                 Buttons = [settings.MusicOff.Button, settings.MusicOn.Button, settings.SoundOff.Button, settings.SoundOn.Button, settings.Lower.Button, settings.Raise.Button, settings.Close.Button],
+                Back = settings.Close.Button,
             },
             YesNo(dialogs.RateUs, dialogs.RateNo, dialogs.RateYes, [.. StarButtons(dialogs.Stars)]),
             YesNo(dialogs.Privacy, dialogs.PrivacyNo, dialogs.PrivacyYes),
@@ -223,7 +231,7 @@ public static class MainMenuScene
     private static FocusLayer YesNo(MenuDialog dialog, UiButton no, UiButton yes, Button?[]? first = null)
     {
         Button?[] buttons = [.. first ?? [], no.Button, yes.Button];
-        return new FocusLayer { Root = dialog.Root, Buttons = buttons, Focus = buttons.Length - 1 };
+        return new FocusLayer { Root = dialog.Root, Buttons = buttons, Focus = buttons.Length - 1, Back = no.Button };
     }
 
     private static IEnumerable<Button?> StarButtons(UiButton[] stars)

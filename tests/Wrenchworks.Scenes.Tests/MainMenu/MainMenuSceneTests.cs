@@ -270,6 +270,26 @@ public sealed class MainMenuSceneTests : IDisposable
         Assert.Equal(MainMenuScene.Garage, SceneManager.ActiveSceneName);
     }
 
+    [Fact]
+    public void B_goes_back_even_from_a_focused_back_button_and_closing_a_dialog_with_it_does_not_also_quit_the_menu()
+    {
+        // In the quit dialog the focus starts on "Quit"; on "Stay" the focus's A takes B's place, yet B still stays.
+        Press(Key.Escape);
+        PressPad(GamepadButton.DPadLeft);
+        PressPad(GamepadButton.B);
+        Assert.Null(SceneObject.Find("Exit Panel"));
+        Assert.False(_game.Application.IsQuitRequested);
+
+        // With the menu's focus on "Quit", B closes the settings and nothing more.
+        for (var i = 0; i < 12; i++) PressPad(GamepadButton.DPadDown);
+        Press(Key.S);
+        PressPad(GamepadButton.B);
+        Assert.Null(SceneObject.Find("Settings Panel"));
+        Assert.Null(SceneObject.Find("Exit Panel"));
+        PressPad(GamepadButton.B);
+        Assert.NotNull(SceneObject.Find("Exit Panel"));
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
