@@ -51,18 +51,20 @@ internal static class SplashStage
         ToRotation = new Vector3(0f, 0f, -720f),
     };
 
-    /// <summary>An open-ended wrench standing upright, facing the camera (-Z), its middle at the origin.</summary>
+    /// <summary>
+    /// An open-ended wrench standing upright, facing the camera (-Z), its middle at the origin: a round head whose
+    /// jaw is a slot in the splash's navy, as the logo draws it, and a ring at the handle's end.
+    /// </summary>
     private static Mesh WrenchMesh()
     {
         var steel = Palette.Steel;
-        var dark = Palette.SteelDark;
+        var upright = new Vector3(90f, 0f, 0f);
         return new MeshAssembly()
             .Box(Vector3.Zero, new Vector3(0.22f, 1.5f, 0.08f), steel)
-            .Box(new Vector3(0f, 0f, -0.045f), new Vector3(0.1f, 1.1f, 0.01f), dark)
-            .Box(new Vector3(0f, 0.82f, 0f), new Vector3(0.62f, 0.18f, 0.09f), steel)
-            .Box(new Vector3(-0.24f, 1.02f, 0f), new Vector3(0.14f, 0.42f, 0.09f), steel, new Vector3(0f, 0f, -12f))
-            .Box(new Vector3(0.24f, 1.02f, 0f), new Vector3(0.14f, 0.42f, 0.09f), steel, new Vector3(0f, 0f, 12f))
-            .Add(MeshFactory.Torus(0.2f, 0.07f, 16, 6), new Vector3(0f, -0.86f, 0f), steel, new Vector3(90f, 0f, 0f))
+            .Box(new Vector3(0f, -0.05f, -0.045f), new Vector3(0.1f, 1.0f, 0.01f), Palette.SteelDark)
+            .Add(MeshFactory.Cylinder(0.34f, 0.09f, 20), new Vector3(0f, 0.88f, 0f), steel, upright)
+            .Box(new Vector3(0f, 1.08f, -0.06f), new Vector3(0.24f, 0.44f, 0.02f), Palette.Navy)
+            .Add(MeshFactory.Torus(0.2f, 0.07f, 16, 6), new Vector3(0f, -0.86f, 0f), steel, upright)
             .Build("Wrench");
     }
 }
