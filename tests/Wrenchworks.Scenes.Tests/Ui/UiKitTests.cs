@@ -57,6 +57,23 @@ public sealed class UiKitTests : IDisposable
     }
 
     [Fact]
+    public void A_kit_button_hidden_through_its_button_object_takes_its_shadow_with_it()
+    {
+        var canvas = Widgets.Canvas("Canvas").Transform;
+        var button = UiButton.Create(canvas, "Buy", "Buy", "B", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(200f, 60f));
+        var shadow = button.Root.Transform.Find("Shadow")!.SceneObject;
+
+        // Game code switches buttons off and on through the object that carries the button.
+        button.Button.SceneObject.SetActive(false);
+        _game.Runtime.RunFrames(1);
+        Assert.False(shadow.ActiveSelf);
+
+        button.Button.SceneObject.SetActive(true);
+        _game.Runtime.RunFrames(1);
+        Assert.True(shadow.ActiveSelf);
+    }
+
+    [Fact]
     public void A_progress_bar_fills_with_its_slider_and_the_pointer_cannot_drag_it()
     {
         var canvas = Widgets.Canvas("Canvas").Transform;
