@@ -10,6 +10,6 @@ public static class BuildList
         new SceneDefinition(ProvingGroundScene.Name, ProvingGroundScene.Build),
         new SceneDefinition(StressScene.Name, StressScene.Build),
         new SceneDefinition(WorkshopPreviewScene.Name, WorkshopPreviewScene.Build),
-        new SceneDefinition(GaragePreviewScene.Name, GaragePreviewScene.Build),
+        new SceneDefinition(GarageScene.Name, GarageScene.Build),
     ];
 }

@@ -7,7 +7,7 @@ public sealed class EnvironmentSceneTests
 {
     [Theory]
     [InlineData(WorkshopPreviewScene.Name)]
-    [InlineData(GaragePreviewScene.Name)]
+    [InlineData(GarageScene.Name)]
     public void The_scene_builds_and_runs_ten_seconds_without_a_warning(string scene)
     {
         using var log = Log.Capture();
@@ -23,7 +23,7 @@ public sealed class EnvironmentSceneTests
     // come to 39), movable things and models the rest (the sample cars, the rack's tyres, the cones).
     [Theory]
     [InlineData(WorkshopPreviewScene.Name, "Workshop Fixtures", 48, 200)]
-    [InlineData(GaragePreviewScene.Name, "Garage Fixtures", 25, 80)]
+    [InlineData(GarageScene.Name, "Garage Fixtures", 25, 80)]
     public void Static_geometry_is_merged_into_one_renderer_per_material(string scene, string fixtures, int maxFixtureRenderers, int maxRenderers)
     {
         using var game = TestGame.Start(BuildList.Scenes);

@@ -10,7 +10,7 @@ public sealed class GarageTests : IDisposable
 
     public GarageTests()
     {
-        _game.Runtime.Scenes.LoadNow(GaragePreviewScene.Name);
+        _game.Runtime.Scenes.LoadNow(GarageScene.Name);
         _game.Runtime.RunFrames(2);
     }
 
