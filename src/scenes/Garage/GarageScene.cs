@@ -31,8 +31,13 @@ public static class GarageScene
         var garage = GarageBuilder.Build();
         var core = MainCamera();
         Places(core, garage);
-        foreach (var car in KitCarLoader.LoadAll())
-            Instruments(KitCarBuilder.Build(car, core.CarsContainer!.Transform, core.GarageGO!.Transform, core.ShopGO!.Transform));
+        foreach (var data in KitCarLoader.LoadAll())
+        {
+            var car = KitCarBuilder.Build(data, core.CarsContainer!.Transform, core.GarageGO!.Transform, core.ShopGO!.Transform);
+            Instruments(car);
+            // The first car stands on the stand from the start; "Choose another car" offers the others.
+            if (core.Car == null) core.Car = car;
+        }
         Sounds(core);
         Screen(core);
         BackToMenu();
@@ -151,7 +156,7 @@ public static class GarageScene
     private static void BackToMenu()
     {
         var canvas = Widgets.Canvas("Garage Controls").Transform;
-        var back = UiButton.Create(canvas, "Back To Menu", BackToMenuText, "Esc", AnchorPreset.BottomLeft, new Vector2(20f, -20f), new Vector2(260f, 56f), ButtonStyle.Back);
+        var back = UiButton.Create(canvas, "Back To Menu", BackToMenuText, "", AnchorPreset.BottomLeft, new Vector2(20f, -20f), new Vector2(260f, 56f), ButtonStyle.Back);
         back.Button.Shortcut = new ControlShortcut(Key.Escape, GamepadButton.B);
         back.Button.onClick.AddListener(() => SceneManager.LoadScene(MainMenuScene));
     }
