@@ -65,6 +65,15 @@ public static class KitCarLoader
     {
         try
         {
+            using var syntax = JsonDocument.Parse(utf8, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"Kit car {fileName} is not valid JSON (line {(e.LineNumber ?? 0) + 1}); the garage opens without it.");
+            return null;
+        }
+        try
+        {
             var car = JsonSerializer.Deserialize<KitCarData>(utf8, Options);
             if (car is null) throw new KitCarFileException("", "the file holds no car");
             car.FileName = fileName;
@@ -84,24 +93,15 @@ public static class KitCarLoader
         return null;
     }
 
+    // The text is JSON (checked first), so what is left is a field the file format does not have or a value of the wrong kind.
     private static string Describe(string fileName, JsonException e)
     {
         var line = (e.LineNumber ?? 0) + 1;
-        // The reader's own exceptions (a subclass) mean the text is not JSON at all.
-        if (e.GetType() != typeof(JsonException)) return $"Kit car {fileName} is not valid JSON (line {line}); the garage opens without it.";
         var path = e.Path is null ? "" : e.Path.TrimStart('$').TrimStart('.');
-        var unknown = QuotedName(e.Message);
-        var problem = unknown is not null && e.Message.Contains("could not be mapped", StringComparison.Ordinal)
-            ? $"\"{unknown}\" is not a field of a kit car file"
+        var problem = e.Message.Contains("could not be mapped", StringComparison.Ordinal)
+            ? "no such field in a kit car file"
             : "the value is not of the kind this field takes";
         return $"Kit car {fileName}: line {line}, {path}: {problem}; the garage opens without this car.";
-    }
-
-    private static string? QuotedName(string message)
-    {
-        var open = message.IndexOf('\'', StringComparison.Ordinal);
-        var close = open < 0 ? -1 : message.IndexOf('\'', open + 1);
-        return close < 0 ? null : message[(open + 1)..close];
     }
 
     private static IEnumerable<string> FilesIn(string directory)

@@ -66,11 +66,11 @@ internal static class KitCarValidator
 
     private static void CheckGroupKeys(string path, Dictionary<string, KitPartData[]> groups, bool required)
     {
+        if (required)
+            foreach (var group in GroupNames)
+                if (!groups.ContainsKey(group)) throw new KitCarFileException(path, $"the group root \"{group}\" is missing");
         foreach (var key in groups.Keys)
             if (Array.IndexOf(GroupNames, key) < 0) throw new KitCarFileException($"{path}.{key}", $"\"{key}\" is not a group root (Body, Suspension, Engine)");
-        if (!required) return;
-        foreach (var group in GroupNames)
-            if (!groups.ContainsKey(group)) throw new KitCarFileException(path, $"the group root \"{group}\" is missing");
     }
 
     private static void CheckPart(string path, KitPartData part, string group)
