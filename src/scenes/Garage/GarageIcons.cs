@@ -22,8 +22,8 @@ internal static class GarageIcons
     public static readonly Lazy<Texture> MountCursor = new(() => Cursor("Remove Cursor", Palette.Red));
     public static readonly Lazy<Texture> TuneCursor = new(() => Cursor("Open Cursor", Palette.SafetyYellow));
     public static readonly Lazy<Texture> PaintCursor = new(() => Cursor("Paint Cursor", Palette.Green));
-    public static readonly Lazy<Texture> Speedometer = new(() => Dial("Speedometer", 256, 180, 20, -45f, 225f, "km/h"));
-    public static readonly Lazy<Texture> Tachometer = new(() => Dial("Tachometer", 200, 6, 1, -45f, 140f, "x1000 rpm"));
+    public static readonly Lazy<Texture> Speedometer = new(() => Dial("Speedometer", 256, 180, 20, 40, -45f, 225f, "KMH"));
+    public static readonly Lazy<Texture> Tachometer = new(() => Dial("Tachometer", 200, 6, 1, 1, -45f, 140f, "RPM X1000"));
     public static readonly Lazy<Texture> Needle = new(DrawNeedle);
 
     public static Texture Swatch(Color colour)
@@ -76,21 +76,23 @@ internal static class GarageIcons
     }
 
     /// <summary>A round gauge whose marks stand where the instruments' needle points for each value.</summary>
-    private static Texture Dial(string name, int size, int full, int step, float fromDegrees, float toDegrees, string unit)
+    private static Texture Dial(string name, int size, int full, int tick, int labelEvery, float fromDegrees, float toDegrees, string unit)
     {
         var c = size / 2f;
         var p = new TexturePainter(size, size, name, Color.Clear);
         p.Disc(c, c, c - 2f, new Color(0.05f, 0.06f, 0.09f, 0.85f)).Ring(c, c, c - 4f, 4f, Palette.Orange);
-        for (var v = 0; v <= full; v += step)
+        for (var v = 0; v <= full; v += tick)
         {
             var degrees = fromDegrees + (toDegrees - fromDegrees) * v / full;
             var direction = Direction(degrees);
             p.Line(new Vector2(c, c) + direction * (c - 10f), new Vector2(c, c) + direction * (c - 24f), 4f, Palette.Cream);
+            if (v % labelEvery != 0) continue;
             var label = v.ToString(CultureInfo.InvariantCulture);
             var at = new Vector2(c, c) + direction * (c - 42f);
             p.CentredText(label, at.X, at.Y, size * 0.07f, 2.2f, Palette.Cream);
         }
-        return p.CentredText(unit, c, c + size * 0.22f, size * 0.06f, 2f, Palette.Orange).Texture;
+        // Above the middle: the gear readout sits low on the tachometer.
+        return p.CentredText(unit, c, c - size * 0.2f, size * 0.06f, 2f, Palette.Orange).Texture;
     }
 
     /// <summary>The needle at 0 degrees points left from the middle; the instruments turn it clockwise.</summary>
