@@ -91,8 +91,8 @@ internal static class GarageIcons
             var at = new Vector2(c, c) + direction * (c - 42f);
             p.CentredText(label, at.X, at.Y, size * 0.07f, 2.2f, Palette.Cream);
         }
-        // Above the middle: the gear readout sits low on the tachometer.
-        return p.CentredText(unit, c, c - size * 0.2f, size * 0.06f, 2f, Palette.Orange).Texture;
+        // Low between the ends of the scale, under the tachometer's gear readout.
+        return p.CentredText(unit, c, c + size * 0.33f, size * 0.06f, 2f, Palette.Orange).Texture;
     }
 
     /// <summary>The needle at 0 degrees points left from the middle; the instruments turn it clockwise.</summary>
