@@ -76,8 +76,8 @@ public static class GarageScene
         core.CarsContainer = new SceneObject("Cars");
         core.GarageGO = Looks.Root("Garage Node", GarageLayout.PartsTable);
         core.ShopGO = Looks.Root("Shop Node", GarageLayout.ShopNode);
-        // The turntable plate stays where it is; the part spins on an empty pivot just above it.
-        var pivot = Looks.Anchor(garage.PreviewTurntable, "Preview Part Dummy", new Vector3(0f, 0.45f, 0f));
+        // The plate turns on its own; the part turns on an empty pivot of its own just above it, which the shop moves.
+        var pivot = Looks.Root("Preview Part Dummy", GarageLayout.PreviewTurntable + new Vector3(0f, 0.45f, 0f));
         pivot.Layer = GarageLayout.PreviewLayer;
         core.PreviewPartDummy = pivot.Transform;
         core.PreviewCamera = garage.PreviewCamera;
