@@ -40,6 +40,7 @@ public static class KitCarLoader
                     Log.Warning($"Kit car {car.FileName}: a car named \"{car.CarName}\" is already in the garage; left out.");
                 else cars.Add(car);
             }
+        if (cars.Count == 0) Log.Warning($"No kit car could be read from {ShippedDirectory} or {PlayerDirectory}; the garage has no car to offer.");
         return cars;
     }
 
@@ -107,8 +108,16 @@ public static class KitCarLoader
     private static IEnumerable<string> FilesIn(string directory)
     {
         if (!Directory.Exists(directory)) return [];
-        var files = Directory.GetFiles(directory, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
-        return files;
+        try
+        {
+            var files = Directory.GetFiles(directory, "*.json");
+            Array.Sort(files, StringComparer.Ordinal);
+            return files;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Kit cars in {directory} cannot be listed ({e.Message}); the garage opens without them.");
+            return [];
+        }
     }
 }
