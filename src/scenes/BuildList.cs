@@ -10,7 +10,7 @@ public static class BuildList
         new SceneDefinition(SplashScene.Name, SplashScene.Build),
         new SceneDefinition(MainMenuScene.Name, MainMenuScene.Build),
         new SceneDefinition(WorkshopPreviewScene.Name, WorkshopPreviewScene.Build),
-        new SceneDefinition(GaragePreviewScene.Name, GaragePreviewScene.Build),
+        new SceneDefinition(GarageScene.Name, GarageScene.Build),
         new SceneDefinition(ProvingGroundScene.Name, ProvingGroundScene.Build),
         new SceneDefinition(StressScene.Name, StressScene.Build),
     ];
