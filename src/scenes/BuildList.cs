@@ -9,7 +9,7 @@ public static class BuildList
     [
         new SceneDefinition(ProvingGroundScene.Name, ProvingGroundScene.Build),
         new SceneDefinition(StressScene.Name, StressScene.Build),
-        new SceneDefinition(WorkshopPreviewScene.Name, WorkshopPreviewScene.Build),
+        new SceneDefinition(GamePlayScene.Name, GamePlayScene.Build),
         new SceneDefinition(GaragePreviewScene.Name, GaragePreviewScene.Build),
     ];
 }

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Wrenchworks.Game.Jobs;
+using Wrenchworks.Game.Jobs.Tasks;
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes;
+
+/// <summary>
+/// Job 0, "Flat tyre": the customer drives into the tyre bay with a flat front tyre; footprints lead the mechanic
+/// to it; he takes the wheel off (hold E), carries the flat to the scrap pile, takes a new tyre from the rack and
+/// fits it (F each time); a second after it is on, the job is won.
+/// </summary>
+public static class Job0FlatTyre
+{
+    public const string Title = "Flat tyre";
+    public const string CustomerLine = "My front tyre is flat. Can you fix it?";
+
+    private const float IntroSeconds = 7.5f;
+
+    /// <summary>Where the mechanic works on the flat: beside the car's front left wheel.</summary>
+    public static readonly Vector3 WheelSide = new(-1.75f, 0f, 0.3f);
+
+    /// <summary>Where the taken-off wheel lies, behind the mechanic.</summary>
+    public static readonly Vector3 FlatOnFloor = new(-2.5f, 0f, -1.5f);
+
+    public static void Build(JobKit kit, Activity job)
+    {
+        var car = CarBuilder.Build("Customer Car", CarKind.Sedan, new Color(0.8f, 0.14f, 0.12f), job.Transform);
+        car.Grime.SetActive(false);
+        car.Place(WorkshopLayout.TyreBay);
+        var flat = car.Wheels[0];
+        var fitted = WheelModel.Build(car.Root.Transform, "New Wheel FL", flat.Transform.LocalPosition, flat.Transform.LocalEulerAngles);
+        fitted.SetActive(false);
+        LetDown(flat);
+        JobKit.Solid(car, CarKind.Sedan);
+
+        var lines = new Lines(job);
+        var trail = Footprints.Build(job.Transform, "Footprints to the Flat", GamePlayScene.MechanicStart.Position, new Vector3(-2.6f, 0f, 2.2f), WheelSide);
+
+        // The spots in the order they are worked; each shows the next.
+        var lyingFlat = WheelModel.Build(job.Transform, "Flat on the Floor", FlatOnFloor + new Vector3(0f, TyreModel.Width / 2f, 0f), new Vector3(0f, 0f, 90f));
+        lyingFlat.SetActive(false);
+        var carriedFlat = kit.Carried(WheelModel.Build(null, "Carried Flat", Vector3.Zero));
+        var scrapped = WheelModel.Build(job.Transform, "Flat on the Pile", new Vector3(13.5f, 1.02f, 7.6f), new Vector3(0f, 30f, 90f));
+        scrapped.SetActive(false);
+        var rackTyre = kit.Workshop.RackTyres[1];
+        var carriedTyre = kit.Carried(TyreModel.Build(null, "Carried New Tyre", Vector3.Zero));
+
+        var arrival = JobKit.Spot(job, "At the Flat", WheelSide, new Vector3(2.2f, 2f, 2.2f), "Flat tyre");
+        var wheelSpot = JobKit.Spot(job, "Wheel Off Spot", WheelSide, new Vector3(1.6f, 2f, 1.6f), "Flat tyre");
+        var flatSpot = JobKit.Spot(job, "Pick Up Flat Spot", FlatOnFloor, new Vector3(1.8f, 2f, 1.8f), "Flat wheel");
+        var pileSpot = JobKit.Spot(job, "Scrap Pile Spot", WorkshopLayout.ScrapPile, new Vector3(2.2f, 2f, 2.2f), "Scrap pile");
+        var rackSpot = JobKit.Spot(job, "Tyre Rack Spot", WorkshopLayout.TyreRack, new Vector3(2.6f, 2f, 1.8f), "Tyre rack");
+        var hubSpot = JobKit.Spot(job, "Fit Tyre Spot", WheelSide, new Vector3(1.6f, 2f, 1.6f), "Fit the tyre");
+
+        var wheelOff = kit.HoldToWork<TyreOpenController>(wheelSpot, "Hold: wheel off", JobKit.CloseUp(job, "Wheel Close-Up", new Vector3(-2.9f, 1.5f, 1.9f), new Vector3(-0.9f, 0.4f, 0.3f)));
+        wheelOff.Mehcanic = WorkFigure.Kneeling(job.Transform, "Wheel Worker", WheelSide + new Vector3(0.35f, 0f, 0f), 90f);
+        wheelOff.MechanicPosition = wheelOff.Mehcanic.Transform;
+        wheelOff.CarTyre = flat;
+        wheelOff.Tyre = lyingFlat;
+        wheelOff.EndingPoint = flatSpot;
+        var pickFlat = kit.CarryAndPlace<TyrePicker>(flatSpot, lyingFlat, carriedFlat, pileSpot);
+        var scrap = kit.CarryAndPlace<NewTyrePlacer>(pileSpot, scrapped, carriedFlat, rackSpot);
+        var pickNew = kit.CarryAndPlace<NewTyrePicker>(rackSpot, rackTyre, carriedTyre, hubSpot);
+        var fit = kit.CarryAndPlace<NewTyrePlacerLift>(hubSpot, fitted, carriedTyre, lines.Thanks);
+
+        // The story: the cutscene, then the footprints and a line for every step.
+        kit.StartAt(job, GamePlayScene.MechanicStart);
+        var intro = kit.Intro(job, Cutscene.Level1TimeLine, IntroSeconds, out var playStarts);
+        intro.Path(car.Root.Transform, Space.World,
+            TransformKey.At(0f, new Vector3(0f, 0f, -24f), Vector3.Zero), TransformKey.At(5f, WorkshopLayout.TyreBay.Position, Vector3.Zero));
+        kit.Flight(intro,
+            (0f, new Vector3(7f, 2.5f, -31f), new Vector3(0f, 1f, -22f)),
+            (2.5f, new Vector3(5f, 3f, -17f), new Vector3(0f, 1f, -10f)),
+            (5f, new Vector3(-4f, 2.6f, -6.5f), new Vector3(0f, 0.8f, -1f)),
+            (IntroSeconds, new Vector3(-5.5f, 2.8f, 6.5f), new Vector3(-1.8f, 0.6f, 0.8f)));
+        var customer = JobKit.Line(job, "Customer", CustomerLine);
+        intro.Activate(customer, new TimeRange(3f, IntroSeconds));
+        JobKit.Say(playStarts, customer, lines.FollowPrints);
+        JobKit.Show(playStarts, trail);
+        JobKit.Show(playStarts, arrival);
+        JobKit.Show(playStarts, wheelSpot);
+
+        var arrived = arrival.AddComponent<ActivityTaskTrigger>();
+        arrived._Tasks = ActivityTaskTrigger.Tasks.ShowMsg;
+        JobKit.Hide(arrived.TriggerEvent, trail);
+        JobKit.Say(arrived.TriggerEvent, lines.FollowPrints, lines.HoldToWork);
+        // It would fire again each time the mechanic shows up inside it (after the close-up), so it goes at once.
+        JobKit.Hide(arrived.TriggerEvent, arrival);
+
+        JobKit.Say(wheelOff.TaskInstallationEvents, lines.HoldToWork, lines.PickFlat);
+        JobKit.Hide(wheelOff.TaskInstallationEvents, arrival);
+        JobKit.Hide(wheelOff.TaskInstallationEvents, trail);
+        JobKit.Say(pickFlat.TaskInstallationEvent, lines.PickFlat, lines.ScrapIt);
+        JobKit.Say(scrap.TaskInstallationEvent, lines.ScrapIt, lines.NewTyre);
+        JobKit.Say(pickNew.TaskInstallationEvent, lines.NewTyre, lines.FitIt);
+        JobKit.Hide(fit.TaskInstallationEvent, lines.FitIt);
+        fit.TaskInstallationEvent.Add(job, nameof(Activity.ActivityComplete), 1f);
+    }
+
+    /// <summary>The flat sits lower and squashed on its rim.</summary>
+    private static void LetDown(SceneObject wheel)
+    {
+        wheel.Transform.LocalScale = new Vector3(1f, 0.84f, 1f);
+        wheel.Transform.LocalPosition -= new Vector3(0f, TyreModel.Radius * 0.16f, 0f);
+    }
+
+    /// <summary>What the mechanic is told at each step, switched off until its step comes.</summary>
+    private sealed class Lines(Activity job)
+    {
+        public SceneObject FollowPrints { get; } = JobKit.Line(job, "Follow the Prints", "Follow the green footprints to the flat front tyre.");
+        public SceneObject HoldToWork { get; } = JobKit.Line(job, "Wheel Off", "Hold E (or the wrench button) to take the wheel off.");
+        public SceneObject PickFlat { get; } = JobKit.Line(job, "Pick Up the Flat", "Press F to pick up the flat wheel.");
+        public SceneObject ScrapIt { get; } = JobKit.Line(job, "Scrap It", "Take it to the scrap pile in the far right corner and press F.");
+        public SceneObject NewTyre { get; } = JobKit.Line(job, "New Tyre", "Now fetch a new tyre from the rack on the back wall (F).");
+        public SceneObject FitIt { get; } = JobKit.Line(job, "Fit It", "Carry it to the car and press F to fit it.");
+        public SceneObject Thanks { get; } = JobKit.Line(job, "Thanks", "Good as new! Thanks a lot.");
+    }
+}
