@@ -1,0 +1,99 @@
+using System.Numerics;
+using Wrenchworks.Platform;
+using Wrenchworks.Testing;
+
+namespace Wrenchworks.Scenes.Tests.GamePlay;
+
+public sealed class GamePlayTests
+{
+    /// <summary>Seconds of holding that finish any hold-to-work spot (ten steps of its period), with a margin.</summary>
+    private const float WorkSeconds = 10f * JobKit.WorkPeriod + 0.4f;
+
+    /// <summary>A job's steps as a player does them: walk a route, then hold E or tap F.</summary>
+    public sealed record Step(Vector3[] Route, Key Key);
+
+    private static readonly Vector3 HallNorthOfBooth = new(6.3f, 0f, 5.2f);
+    private static readonly Vector3 BoothGap = new(6.3f, 0f, 3f);
+
+    public static TheoryData<int, Step[]> Jobs() => new()
+    {
+        {
+            0,
+            [
+                new([Job0FlatTyre.WheelSide], Key.E),
+                new([Job0FlatTyre.FlatOnFloor + new Vector3(0.5f, 0f, 0f)], Key.F),
+                new([new Vector3(-2.5f, 0f, 3f), new Vector3(8f, 0f, 5.5f), WorkshopLayout.ScrapPile], Key.F),
+                new([new Vector3(4f, 0f, 6.5f), WorkshopLayout.TyreRack], Key.F),
+                new([new Vector3(-2.6f, 0f, 3f), Job0FlatTyre.WheelSide], Key.F),
+            ]
+        },
+        { 1, [new([HallNorthOfBooth, BoothGap, Job1CarWash.WashSide], Key.E)] },
+        { 2, [new([HallNorthOfBooth, BoothGap, Job2FreshPaint.PaintSide], Key.E)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Jobs))]
+    public void A_player_finishes_the_job_with_the_stick_and_the_work_and_place_keys(int job, Step[] steps)
+    {
+        using var log = Log.Capture();
+        using var game = StartAt(job);
+        var player = new ScriptedMechanic(game);
+        SkipTheCutscene(game, player);
+
+        foreach (var step in steps)
+        {
+            player.Walk(step.Route);
+            if (step.Key == Key.E) player.Hold(Key.E, WorkSeconds);
+            else
+            {
+                player.Tap(Key.F);
+                game.Runtime.RunSeconds(3.2f);
+            }
+        }
+        game.Runtime.RunSeconds(2f);
+
+        Assert.True(Shown("Win Panel"), "the win panel is not shown");
+        Assert.Equal(500 + 1000, game.Preferences.GetInt("Coins"));
+        Assert.Equal(job + 1, game.Preferences.GetInt("UnlockedLevel"));
+        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void Standing_idle_until_the_time_is_up_loses_the_job_and_revive_gives_another_minute()
+    {
+        using var game = StartAt(1);
+        var player = new ScriptedMechanic(game);
+        SkipTheCutscene(game, player);
+
+        game.Runtime.RunSeconds(GamePlayScene.LevelTimes[1] - 2f);
+        Assert.False(Shown("Lose Panel"));
+        game.Runtime.RunSeconds(3f);
+        Assert.True(Shown("Lose Panel"));
+        Assert.Equal(1, game.Preferences.GetInt("UnlockedLevel"));
+
+        player.Tap(Key.V);
+        Assert.False(Shown("Lose Panel"));
+    }
+
+    /// <summary>Whether the named object is there and shown (the root canvases and panels are found switched off too).</summary>
+    private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
+
+    private static TestGame StartAt(int job)
+    {
+        var game = TestGame.Start(BuildList.Scenes);
+        game.Preferences.SetInt("Activity", job);
+        game.Preferences.SetInt("UnlockedLevel", job);
+        game.Runtime.Scenes.LoadNow(GamePlayScene.Name);
+        return game;
+    }
+
+    // The intro runs a moment, then the player skips it with Space.
+    private static void SkipTheCutscene(TestGame game, ScriptedMechanic player)
+    {
+        game.Runtime.RunSeconds(1.5f);
+        Assert.True(Shown("Cutscene Overlay"), "no cutscene is playing");
+        player.Tap(Key.Space);
+        game.Runtime.RunSeconds(0.5f);
+        Assert.False(Shown("Cutscene Overlay"), "the cutscene did not end");
+    }
+}
