@@ -69,10 +69,10 @@ public sealed class GameplayHud
             CarPrice = price,
             Timer = timer,
             Pause = UiButton.CreateIcon(canvas, "Pause Button", HudIcons.Pause, "Esc", AnchorPreset.TopRight, new Vector2(-20f, 20f), 64f),
-            SkipByVideo = UiButton.Create(canvas, "Skip Button", "Skip (video)", "K", AnchorPreset.TopRight, new Vector2(-100f, 24f), new Vector2(190f, 56f), ButtonStyle.Secondary),
+            SkipByVideo = UiButton.Create(canvas, "Skip Button", "Skip job", "K", AnchorPreset.TopRight, new Vector2(-100f, 24f), new Vector2(190f, 56f), ButtonStyle.Secondary),
             Controls = controls,
             Work = UiButton.Create(controls.Transform, "Work Button", "Hold to work", "E", AnchorPreset.BottomRight, new Vector2(-20f, -20f), new Vector2(300f, 72f), icon: HudIcons.Wrench),
-            Place = UiButton.Create(controls.Transform, "Place Button", "Pick up", "F", AnchorPreset.BottomRight, new Vector2(-20f, -106f), new Vector2(300f, 64f), ButtonStyle.Secondary, HudIcons.Hand),
+            Place = UiButton.Create(controls.Transform, "Place Button", "Pick up / place", "F", AnchorPreset.BottomRight, new Vector2(-20f, -106f), new Vector2(300f, 64f), ButtonStyle.Secondary, HudIcons.Hand),
             Action = UiButton.Create(controls.Transform, "Action Button", "Drive", "Enter", AnchorPreset.BottomRight, new Vector2(-20f, -184f), new Vector2(300f, 64f), ButtonStyle.Secondary, HudIcons.Car),
             CarControls = car,
             Throttle = UiButton.Create(car.Transform, "Throttle", "Gas", "W", AnchorPreset.BottomRight, new Vector2(-20f, -20f), new Vector2(150f, 84f)),
@@ -92,7 +92,8 @@ public sealed class GameplayHud
 
     private static (TextLabel Timer, TextLabel Price) BuildReadouts(Transform canvas)
     {
-        var clock = Widgets.Rect(canvas, "Timer", AnchorPreset.TopCenter, new Vector2(0f, 20f), new Vector2(170f, 52f));
+        // Below the compass bar the navigation layer draws along the top.
+        var clock = Widgets.Rect(canvas, "Timer", AnchorPreset.TopCenter, new Vector2(0f, 54f), new Vector2(170f, 52f));
         Widgets.Image(clock, UiTheme.Panel).RaycastTarget = false;
         Widgets.Icon(clock.Transform, "Clock", HudIcons.Timer, AnchorPreset.MiddleLeft, new Vector2(26f, 0f), 40f);
         var timer = Widgets.Label(clock.Transform, "Time", "0:00", TextStyle.Heading, AnchorPreset.StretchAll, new Vector2(22f, 0f), new Vector2(-60f, 0f));
@@ -116,12 +117,12 @@ public sealed class GameplayHud
         return (panel, line, info);
     }
 
-    /// <summary>A round pad bottom left with a knob that follows the drag.</summary>
+    /// <summary>A round pad on the left, above the radar and minimap, with a knob that follows the drag.</summary>
     private static VirtualJoystick BuildStick(Transform controls)
     {
-        var pad = Widgets.Rect(controls, "Walk Stick", AnchorPreset.BottomLeft, new Vector2(30f, -30f), new Vector2(170f, 170f));
+        var pad = Widgets.Rect(controls, "Walk Stick", AnchorPreset.BottomLeft, new Vector2(30f, -170f), new Vector2(150f, 150f));
         Widgets.Image(pad, UiTheme.Panel.WithAlpha(0.55f), Disc.Value);
-        var knob = Widgets.Rect(pad.Transform, "Knob", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(70f, 70f));
+        var knob = Widgets.Rect(pad.Transform, "Knob", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(60f, 60f));
         Widgets.Image(knob, Palette.Orange, Disc.Value).RaycastTarget = false;
         var stick = pad.AddComponent<VirtualJoystick>();
         stick.Knob = knob.GetComponent<UiRect>();

@@ -13,6 +13,9 @@ public static class Footprints
     /// <summary>Metres each print sits to the side of the trail's line.</summary>
     private const float Side = 0.14f;
 
+    // Dark green: it reads on the light floor and says which way the green lights run.
+    private static readonly Color Trace = new(0.1f, 0.42f, 0.16f, 0.7f);
+
     private static readonly Lazy<Texture> Print = new(() => new TexturePainter(64, 128, "Footprint", Color.Clear)
         .Disc(32f, 38f, 26f, Color.White).Disc(32f, 100f, 19f, Color.White).Texture);
 
@@ -33,7 +36,9 @@ public static class Footprints
             {
                 var foot = prints.Count % 2 == 0 ? -1f : 1f;
                 var place = from + along * ((i + 0.5f) / steps) + right * (foot * Side) + new Vector3(0f, 0.02f, 0f);
-                prints.Add(PrintAt(trail.Transform, prints.Count, place, heading));
+                // A faint print stays under each lit one, so the whole trail reads at a glance.
+                PrintAt(trail.Transform, $"Footprint Trace {prints.Count + 1}", place - new Vector3(0f, 0.005f, 0f), heading).Color = Trace;
+                prints.Add(PrintAt(trail.Transform, $"Footprint {prints.Count + 1}", place, heading));
             }
         }
         var highlight = trail.AddComponent<FootStepHighlight>();
@@ -43,13 +48,13 @@ public static class Footprints
     }
 
     // Lying flat: the sprite's face turned up, its top towards where the trail goes.
-    private static SpriteRenderer PrintAt(Transform trail, int index, Vector3 place, float heading)
+    private static SpriteRenderer PrintAt(Transform trail, string name, Vector3 place, float heading)
     {
-        var obj = new SceneObject($"Footprint {index + 1}", trail);
-        obj.Transform.SetPositionAndRotation(place, MathHelper.Euler(90f, heading, 0f));
+        var obj = new SceneObject(name, trail);
+        obj.Transform.SetPositionAndRotation(place, MathHelper.Euler(-90f, heading, 0f));
         var sprite = obj.AddComponent<SpriteRenderer>();
         sprite.Texture = Print.Value;
-        sprite.Size = new Vector2(0.2f, 0.4f);
+        sprite.Size = new Vector2(0.26f, 0.52f);
         return sprite;
     }
 }

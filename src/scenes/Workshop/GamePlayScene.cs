@@ -18,8 +18,8 @@ public static class GamePlayScene
     /// <summary>Seconds each job gives the player, by job index.</summary>
     public static readonly float[] LevelTimes = [180f, 120f, 120f, 240f, 240f, 150f, 180f, 300f, 240f, 300f];
 
-    /// <summary>Where the mechanic stands when the scene opens: the north-west of the tyre bay, facing the bay door.</summary>
-    public static readonly Spot MechanicStart = new(new Vector3(-3.5f, 0f, 4.5f), 160f);
+    /// <summary>Where the mechanic stands when the scene opens: the north-west of the tyre bay, behind the tyre changer, facing the bay door.</summary>
+    public static readonly Spot MechanicStart = new(new Vector3(-4.5f, 0f, 6.5f), 165f);
 
     /// <summary>The push topic the workshop's news goes out on.</summary>
     public const string PushTopic = "workshop_news";

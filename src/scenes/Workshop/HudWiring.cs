@@ -151,7 +151,14 @@ public sealed class HudWiring
         button.Button.onClick.Add(panel, nameof(PanelControls.StopTime));
     }
 
-    private static void Give(UiButton button, ControlShortcut shortcut) => button.Button.Shortcut = shortcut;
+    /// <summary>The key and gamepad button that press it; the window draws them on the face, so the kit's own key cap steps aside.</summary>
+    private static void Give(UiButton button, ControlShortcut shortcut)
+    {
+        button.Button.Shortcut = shortcut;
+        button.KeyHint.Text = shortcut.Label;
+        var cap = button.KeyHint.Transform.Parent;
+        if (cap != null) cap.SceneObject.SetActive(false);
+    }
 
     // The game shows and hides the face that carries the button; its shadow goes with it by staying away.
     private static void HideUntilReachable(UiButton button)
@@ -163,7 +170,8 @@ public sealed class HudWiring
 
     private static Slider BuildWorkProgress(Transform hud)
     {
-        var bar = Widgets.Rect(hud, "Work Progress", AnchorPreset.BottomCenter, new Vector2(0f, -150f), new Vector2(460f, 30f));
+        // Above the dialogue panel and its info button.
+        var bar = Widgets.Rect(hud, "Work Progress", AnchorPreset.BottomCenter, new Vector2(0f, -200f), new Vector2(460f, 30f));
         Widgets.Image(bar, UiTheme.PanelEdge).RaycastTarget = false;
         Widgets.Image(Widgets.Fill(bar.Transform, "Track", 2f), UiTheme.Track).RaycastTarget = false;
         var fill = Widgets.Image(Widgets.Fill(bar.Transform, "Fill", 4f), UiTheme.Fill);

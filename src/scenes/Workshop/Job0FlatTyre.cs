@@ -17,8 +17,14 @@ public static class Job0FlatTyre
 
     private const float IntroSeconds = 7.5f;
 
+    /// <summary>The footprints pass the tyre changer on its west side.</summary>
+    public static readonly Vector3 WestOfChanger = new(-4.6f, 0f, 3f);
+
     /// <summary>Where the mechanic works on the flat: beside the car's front left wheel.</summary>
     public static readonly Vector3 WheelSide = new(-1.75f, 0f, 0.3f);
+
+    /// <summary>The volume at the wheel; the arrival line changes with the work button showing, so both share it.</summary>
+    private static readonly Vector3 WorkVolume = new(1.8f, 2f, 1.8f);
 
     /// <summary>Where the taken-off wheel lies, behind the mechanic.</summary>
     public static readonly Vector3 FlatOnFloor = new(-2.5f, 0f, -1.5f);
@@ -35,7 +41,7 @@ public static class Job0FlatTyre
         JobKit.Solid(car, CarKind.Sedan);
 
         var lines = new Lines(job);
-        var trail = Footprints.Build(job.Transform, "Footprints to the Flat", GamePlayScene.MechanicStart.Position, new Vector3(-2.6f, 0f, 2.2f), WheelSide);
+        var trail = Footprints.Build(job.Transform, "Footprints to the Flat", GamePlayScene.MechanicStart.Position, WestOfChanger, new Vector3(-2.6f, 0f, 1.2f), WheelSide);
 
         // The spots in the order they are worked; each shows the next.
         var lyingFlat = WheelModel.Build(job.Transform, "Flat on the Floor", FlatOnFloor + new Vector3(0f, TyreModel.Width / 2f, 0f), new Vector3(0f, 0f, 90f));
@@ -46,15 +52,15 @@ public static class Job0FlatTyre
         var rackTyre = kit.Workshop.RackTyres[1];
         var carriedTyre = kit.Carried(TyreModel.Build(null, "Carried New Tyre", Vector3.Zero));
 
-        var arrival = JobKit.Spot(job, "At the Flat", WheelSide, new Vector3(2.2f, 2f, 2.2f), "Flat tyre");
-        var wheelSpot = JobKit.Spot(job, "Wheel Off Spot", WheelSide, new Vector3(1.6f, 2f, 1.6f), "Flat tyre");
+        var arrival = JobKit.Spot(job, "At the Flat", WheelSide, WorkVolume, "Flat tyre");
+        var wheelSpot = JobKit.Spot(job, "Wheel Off Spot", WheelSide, WorkVolume, "Flat tyre");
         var flatSpot = JobKit.Spot(job, "Pick Up Flat Spot", FlatOnFloor, new Vector3(1.8f, 2f, 1.8f), "Flat wheel");
         var pileSpot = JobKit.Spot(job, "Scrap Pile Spot", WorkshopLayout.ScrapPile, new Vector3(2.2f, 2f, 2.2f), "Scrap pile");
         var rackSpot = JobKit.Spot(job, "Tyre Rack Spot", WorkshopLayout.TyreRack, new Vector3(2.6f, 2f, 1.8f), "Tyre rack");
-        var hubSpot = JobKit.Spot(job, "Fit Tyre Spot", WheelSide, new Vector3(1.6f, 2f, 1.6f), "Fit the tyre");
+        var hubSpot = JobKit.Spot(job, "Fit Tyre Spot", WheelSide, WorkVolume, "Fit the tyre");
 
-        var wheelOff = kit.HoldToWork<TyreOpenController>(wheelSpot, "Hold: wheel off", JobKit.CloseUp(job, "Wheel Close-Up", new Vector3(-2.9f, 1.5f, 1.9f), new Vector3(-0.9f, 0.4f, 0.3f)));
-        wheelOff.Mehcanic = WorkFigure.Kneeling(job.Transform, "Wheel Worker", WheelSide + new Vector3(0.35f, 0f, 0f), 90f);
+        var wheelOff = kit.HoldToWork<TyreOpenController>(wheelSpot, "Hold: wheel off", JobKit.CloseUp(job, "Wheel Close-Up", new Vector3(-3.6f, 1.9f, 2.8f), new Vector3(-1f, 0.45f, 0.2f)));
+        wheelOff.Mehcanic = WorkFigure.BentOver(job.Transform, "Wheel Worker", new Vector3(-1.75f, 0f, 0.3f), 90f);
         wheelOff.MechanicPosition = wheelOff.Mehcanic.Transform;
         wheelOff.CarTyre = flat;
         wheelOff.Tyre = lyingFlat;
@@ -111,8 +117,8 @@ public static class Job0FlatTyre
         public SceneObject FollowPrints { get; } = JobKit.Line(job, "Follow the Prints", "Follow the green footprints to the flat front tyre.");
         public SceneObject HoldToWork { get; } = JobKit.Line(job, "Wheel Off", "Hold E (or the wrench button) to take the wheel off.");
         public SceneObject PickFlat { get; } = JobKit.Line(job, "Pick Up the Flat", "Press F to pick up the flat wheel.");
-        public SceneObject ScrapIt { get; } = JobKit.Line(job, "Scrap It", "Take it to the scrap pile in the far right corner and press F.");
-        public SceneObject NewTyre { get; } = JobKit.Line(job, "New Tyre", "Now fetch a new tyre from the rack on the back wall (F).");
+        public SceneObject ScrapIt { get; } = JobKit.Line(job, "Scrap It", "Take it to the scrap pile in the back corner, behind the glass booth, and press F.");
+        public SceneObject NewTyre { get; } = JobKit.Line(job, "New Tyre", "Now fetch a new tyre from the blue rack on the back wall (F).");
         public SceneObject FitIt { get; } = JobKit.Line(job, "Fit It", "Carry it to the car and press F to fit it.");
         public SceneObject Thanks { get; } = JobKit.Line(job, "Thanks", "Good as new! Thanks a lot.");
     }

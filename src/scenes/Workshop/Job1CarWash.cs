@@ -17,7 +17,11 @@ public static class Job1CarWash
     private const float IntroSeconds = 6.5f;
 
     /// <summary>Where the mechanic starts: in the hall, facing the booth.</summary>
-    public static readonly Spot Start = new(new Vector3(3f, 0f, 6f), 120f);
+    public static readonly Spot Start = new(new Vector3(2.6f, 0f, 7.2f), 150f);
+
+    /// <summary>The way into the glass booth from the hall: the gap in its north wall.</summary>
+    public static readonly Vector3 NorthOfBoothGap = new(6.3f, 0f, 5.2f);
+    public static readonly Vector3 BoothGap = new(6.3f, 0f, 3f);
 
     /// <summary>Where the mechanic washes: between the booth's west glass and the car.</summary>
     public static readonly Vector3 WashSide = new(6.8f, 0f, -3.6f);
@@ -30,7 +34,7 @@ public static class Job1CarWash
         car.Place(WorkshopLayout.WashSpot);
         JobKit.Solid(car, CarKind.Sedan);
 
-        var askToWork = JobKit.Line(job, "Wash It", "Walk into the booth through the gap by the back wall, then hold E beside the car.");
+        var askToWork = JobKit.Line(job, "Wash It", "Follow the footprints into the glass booth, then hold E beside the car.");
         var thanks = JobKit.Line(job, "Thanks", "Sparkling! Thank you.");
         var washSpot = JobKit.Spot(job, "Wash Spot", WashSide, new Vector3(1.8f, 2f, 2.6f), "Dirty car");
         var wash = kit.HoldToWork<CarWash>(washSpot, "Hold: wash", JobKit.CloseUp(job, "Wash Close-Up", new Vector3(5.6f, 2.3f, -0.6f), new Vector3(8.8f, 0.8f, -5f)));
@@ -49,8 +53,11 @@ public static class Job1CarWash
         intro.Activate(customer, new TimeRange(2.5f, IntroSeconds));
         JobKit.Say(playStarts, customer, askToWork);
         JobKit.Show(playStarts, washSpot);
+        var trail = Footprints.Build(job.Transform, "Footprints to the Wash", Start.Position, NorthOfBoothGap, BoothGap, WashSide);
+        JobKit.Show(playStarts, trail);
 
         JobKit.Hide(wash.TaskInstallationEvents, car.Grime);
+        JobKit.Hide(wash.TaskInstallationEvents, trail);
         JobKit.Say(wash.TaskInstallationEvents, askToWork, thanks);
         wash.TaskInstallationEvents.Add(job, nameof(Activity.ActivityComplete), 1.5f);
     }

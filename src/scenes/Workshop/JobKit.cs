@@ -128,6 +128,8 @@ public sealed class JobKit
     public SceneObject Carried(SceneObject model)
     {
         model.Transform.SetParent(Mechanic.Hands.Transform, worldPositionStays: false);
+        // Held high against the chest, so it shows over his shoulders from the follow camera behind him.
+        model.Transform.LocalPosition = new Vector3(0f, 0.22f, 0.05f);
         model.SetActive(false);
         return model;
     }

@@ -94,7 +94,7 @@ public sealed class MechanicRig
             });
     }
 
-    // Legs swing there and back while the mechanic walks, each against the other.
+    // Legs swing apart and together while the mechanic walks, one forward as the other goes back.
     private static AnimationClip Stride(string leg, float side) => new()
     {
         Name = $"Stride {leg}",
@@ -104,8 +104,8 @@ public sealed class MechanicRig
         Duration = 0.32f,
         Loop = true,
         Easing = Easing.EaseInOut,
-        FromRotation = new Vector3(-28f * side, 0f, 0f),
-        ToRotation = new Vector3(28f * side, 0f, 0f),
+        // Standing still the legs come back together.
+        ToRotation = new Vector3(32f * side, 0f, 0f),
     };
 
     private static (SceneObject Rig, Camera Camera) BuildCamera(SceneObject player)

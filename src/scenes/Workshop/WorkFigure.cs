@@ -10,22 +10,22 @@ namespace Wrenchworks.Scenes;
 /// </summary>
 public static class WorkFigure
 {
-    /// <summary>Kneeling at a wheel, arms reaching forward to it, with the air wrench's rattle.</summary>
-    public static SceneObject Kneeling(Transform parent, string name, Vector3 feet, float yaw)
+    /// <summary>Bent over a wheel from the hips, both hands reaching down to it, with the air wrench's rattle.</summary>
+    public static SceneObject BentOver(Transform parent, string name, Vector3 feet, float yaw)
     {
+        const float bend = 40f;
         var model = Figure(parent, name, feet, yaw);
-        model.Torso.Transform.LocalPosition += new Vector3(0f, -0.42f, 0f);
-        model.Head.Transform.LocalPosition += new Vector3(0f, -0.42f, 0f);
-        model.Hands.Transform.LocalPosition += new Vector3(0f, -0.42f, 0f);
-        foreach (var arm in (ReadOnlySpan<SceneObject>)[model.LeftArm, model.RightArm])
+        var hip = model.Torso.Transform.LocalPosition;
+        model.Torso.Transform.LocalEulerAngles = new Vector3(bend, 0f, 0f);
+        // What hangs from the shoulders and the neck swings forward with the torso.
+        foreach (var part in (ReadOnlySpan<SceneObject>)[model.Head, model.LeftArm, model.RightArm])
         {
-            arm.Transform.LocalPosition += new Vector3(0f, -0.42f, 0f);
-            arm.Transform.LocalEulerAngles = new Vector3(-75f, 0f, 0f);
+            var fromHip = part.Transform.LocalPosition - hip;
+            part.Transform.LocalPosition = hip + Vector3.Transform(fromHip, MathHelper.Euler(bend, 0f, 0f));
         }
-        model.LeftLeg.Transform.LocalPosition += new Vector3(0f, -0.42f, 0f);
-        model.LeftLeg.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        model.RightLeg.Transform.LocalPosition += new Vector3(0f, -0.42f, 0f);
-        model.RightLeg.Transform.LocalEulerAngles = new Vector3(-10f, 0f, 0f);
+        model.Head.Transform.LocalEulerAngles = new Vector3(bend * 0.6f, 0f, 0f);
+        model.LeftArm.Transform.LocalEulerAngles = new Vector3(-35f, 0f, 8f);
+        model.RightArm.Transform.LocalEulerAngles = new Vector3(-35f, 0f, -8f);
         Sound(model.Root, GameSounds.AirWrench);
         return model.Root;
     }

@@ -12,23 +12,20 @@ public sealed class GamePlayTests
     /// <summary>A job's steps as a player does them: walk a route, then hold E or tap F.</summary>
     public sealed record Step(Vector3[] Route, Key Key);
 
-    private static readonly Vector3 HallNorthOfBooth = new(6.3f, 0f, 5.2f);
-    private static readonly Vector3 BoothGap = new(6.3f, 0f, 3f);
-
     public static TheoryData<int, Step[]> Jobs() => new()
     {
         {
             0,
             [
-                new([Job0FlatTyre.WheelSide], Key.E),
+                new([Job0FlatTyre.WestOfChanger, Job0FlatTyre.WheelSide], Key.E),
                 new([Job0FlatTyre.FlatOnFloor + new Vector3(0.5f, 0f, 0f)], Key.F),
-                new([new Vector3(-2.5f, 0f, 3f), new Vector3(8f, 0f, 5.5f), WorkshopLayout.ScrapPile], Key.F),
+                new([new Vector3(-2.5f, 0f, 3f), new Vector3(1f, 0f, 6.2f), WorkshopLayout.ScrapPile], Key.F),
                 new([new Vector3(4f, 0f, 6.5f), WorkshopLayout.TyreRack], Key.F),
                 new([new Vector3(-2.6f, 0f, 3f), Job0FlatTyre.WheelSide], Key.F),
             ]
         },
-        { 1, [new([HallNorthOfBooth, BoothGap, Job1CarWash.WashSide], Key.E)] },
-        { 2, [new([HallNorthOfBooth, BoothGap, Job2FreshPaint.PaintSide], Key.E)] },
+        { 1, [new([Job1CarWash.NorthOfBoothGap, Job1CarWash.BoothGap, Job1CarWash.WashSide], Key.E)] },
+        { 2, [new([Job1CarWash.NorthOfBoothGap, Job1CarWash.BoothGap, Job2FreshPaint.PaintSide], Key.E)] },
     };
 
     [Theory]
