@@ -58,6 +58,10 @@ public static class GamePlayScene
         for (var i = 0; i < LaterJobs.Titles.Length; i++)
             LaterJobs.Build(kit, JobKit.Job(jobs.Transform, LaterJobs.FirstIndex + i, LaterJobs.Titles[i], JobStartDelay), LaterJobs.Titles[i]);
         manager.GetActivites();
+        // The job pays after the win panel is up; the cash label catches up with it.
+        var coins = kit.Controller.SceneObject.AddComponent<CoinsDisplay>();
+        coins.Label = kit.Controller.CashText;
+        foreach (var job in manager.Activity) job!.GetComponent<Activity>()!.OnComplete.Add(coins, nameof(CoinsDisplay.Refresh));
     }
 
     /// <summary>Copies of the services that live from the splash on, for a scene started directly; beside the originals they remove themselves.</summary>

@@ -172,7 +172,8 @@ public sealed class HudWiring
     {
         // Above the dialogue panel and its info button.
         var bar = Widgets.Rect(hud, "Work Progress", AnchorPreset.BottomCenter, new Vector2(0f, -200f), new Vector2(460f, 30f));
-        Widgets.Image(bar, UiTheme.PanelEdge).RaycastTarget = false;
+        // The slider's own object carries no image, so the window draws no drag handle on it.
+        Widgets.Image(Widgets.Fill(bar.Transform, "Edge"), UiTheme.PanelEdge).RaycastTarget = false;
         Widgets.Image(Widgets.Fill(bar.Transform, "Track", 2f), UiTheme.Track).RaycastTarget = false;
         var fill = Widgets.Image(Widgets.Fill(bar.Transform, "Fill", 4f), UiTheme.Fill);
         fill.FillMethod = ImageFill.Horizontal;

@@ -51,6 +51,7 @@ public sealed class GamePlayTests
 
         Assert.True(Shown("Win Panel"), "the win panel is not shown");
         Assert.Equal(500 + 1000, game.Preferences.GetInt("Coins"));
+        Assert.Equal("1500", SceneObject.Find("Cash")!.GetComponentInChildren<TextLabel>()!.Text);
         Assert.Equal(job + 1, game.Preferences.GetInt("UnlockedLevel"));
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
     }
