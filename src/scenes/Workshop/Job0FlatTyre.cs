@@ -73,15 +73,13 @@ public static class Job0FlatTyre
         // The story: the cutscene, then the footprints and a line for every step.
         kit.StartAt(job, GamePlayScene.MechanicStart);
         var intro = kit.Intro(job, Cutscene.Level1TimeLine, IntroSeconds, out var playStarts);
-        intro.Path(car.Root.Transform, Space.World,
-            TransformKey.At(0f, new Vector3(0f, 0f, -24f), Vector3.Zero), TransformKey.At(5f, WorkshopLayout.TyreBay.Position, Vector3.Zero));
+        JobKit.DriveIn(intro, car, new Vector3(0f, 0f, -24f), WorkshopLayout.TyreBay, 5f);
         kit.Flight(intro,
             (0f, new Vector3(7f, 2.5f, -31f), new Vector3(0f, 1f, -22f)),
             (2.5f, new Vector3(5f, 3f, -17f), new Vector3(0f, 1f, -10f)),
             (5f, new Vector3(-4f, 2.6f, -6.5f), new Vector3(0f, 0.8f, -1f)),
             (IntroSeconds, new Vector3(-5.5f, 2.8f, 6.5f), new Vector3(-1.8f, 0.6f, 0.8f)));
-        var customer = JobKit.Line(job, "Customer", CustomerLine);
-        intro.Activate(customer, new TimeRange(3f, IntroSeconds));
+        var customer = JobKit.CustomerSays(job, intro, CustomerLine, 3f);
         JobKit.Say(playStarts, customer, lines.FollowPrints);
         JobKit.Show(playStarts, trail);
         JobKit.Show(playStarts, arrival);

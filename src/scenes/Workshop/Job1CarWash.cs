@@ -42,15 +42,12 @@ public static class Job1CarWash
 
         kit.StartAt(job, Start);
         var intro = kit.Intro(job, Cutscene.Level2TimeLine, IntroSeconds, out var playStarts);
-        var bayDoor = WorkshopLayout.BayDoors[2];
-        intro.Path(car.Root.Transform, Space.World,
-            TransformKey.At(0f, bayDoor + new Vector3(0f, 0f, -12f), Vector3.Zero), TransformKey.At(4f, WorkshopLayout.WashSpot.Position, Vector3.Zero));
+        JobKit.DriveIn(intro, car, WorkshopLayout.BayDoors[2] + new Vector3(0f, 0f, -12f), WorkshopLayout.WashSpot, 4f);
         kit.Flight(intro,
             (0f, new Vector3(14f, 3f, -22f), new Vector3(9f, 1f, -18f)),
             (3f, new Vector3(12.5f, 2.6f, -9f), new Vector3(9f, 0.8f, -6f)),
             (IntroSeconds, new Vector3(3.5f, 3.2f, 3f), new Vector3(8f, 0.6f, -4f)));
-        var customer = JobKit.Line(job, "Customer", CustomerLine);
-        intro.Activate(customer, new TimeRange(2.5f, IntroSeconds));
+        var customer = JobKit.CustomerSays(job, intro, CustomerLine, 2.5f);
         JobKit.Say(playStarts, customer, askToWork);
         JobKit.Show(playStarts, washSpot);
         var trail = Footprints.Build(job.Transform, "Footprints to the Wash", Start.Position, NorthOfBoothGap, BoothGap, WashSide);

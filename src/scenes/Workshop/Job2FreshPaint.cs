@@ -43,15 +43,12 @@ public static class Job2FreshPaint
 
         kit.StartAt(job, Job1CarWash.Start);
         var intro = kit.Intro(job, Cutscene.Level3TimeLine, IntroSeconds, out var playStarts);
-        var bayDoor = WorkshopLayout.BayDoors[2];
-        intro.Path(car.Root.Transform, Space.World,
-            TransformKey.At(0f, bayDoor + new Vector3(0f, 0f, -10f), Vector3.Zero), TransformKey.At(4.5f, WorkshopLayout.PaintSpot.Position, Vector3.Zero));
+        JobKit.DriveIn(intro, car, WorkshopLayout.BayDoors[2] + new Vector3(0f, 0f, -10f), WorkshopLayout.PaintSpot, 4.5f);
         kit.Flight(intro,
             (0f, new Vector3(12.5f, 2.6f, -8f), new Vector3(9f, 1f, -12f)),
             (3f, new Vector3(11.8f, 2.4f, -3f), new Vector3(9f, 0.8f, 0f)),
             (IntroSeconds, new Vector3(3.5f, 3.2f, 6.5f), new Vector3(8.5f, 0.6f, 0.8f)));
-        var customer = JobKit.Line(job, "Customer", CustomerLine);
-        intro.Activate(customer, new TimeRange(2.5f, IntroSeconds));
+        var customer = JobKit.CustomerSays(job, intro, CustomerLine, 2.5f);
         JobKit.Say(playStarts, customer, askToWork);
         JobKit.Show(playStarts, paintSpot);
         var trail = Footprints.Build(job.Transform, "Footprints to the Paint", Job1CarWash.Start.Position, Job1CarWash.NorthOfBoothGap, Job1CarWash.BoothGap, PaintSide);

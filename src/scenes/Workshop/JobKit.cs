@@ -160,6 +160,18 @@ public sealed class JobKit
         return asset;
     }
 
+    /// <summary>The car drives in a straight line from <paramref name="from"/> to its place, arriving at <paramref name="arrives"/> seconds.</summary>
+    public static void DriveIn(CutsceneAsset intro, CarModel car, Vector3 from, Spot to, float arrives)
+        => intro.Path(car.Root.Transform, Space.World, new TransformKey(0f, from, to.Rotation), new TransformKey(arrives, to.Position, to.Rotation));
+
+    /// <summary>The customer's line, spoken from <paramref name="from"/> seconds into the cutscene to its end.</summary>
+    public static SceneObject CustomerSays(Activity job, CutsceneAsset intro, string text, float from)
+    {
+        var line = Line(job, "Customer", text);
+        intro.Activate(line, new TimeRange(from, intro.Duration));
+        return line;
+    }
+
     /// <summary>The cutscene camera's flight through <paramref name="keys"/> (position, looked-at point).</summary>
     public void Flight(CutsceneAsset asset, params (float Time, Vector3 Position, Vector3 LookAt)[] keys)
     {
