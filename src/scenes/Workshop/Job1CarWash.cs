@@ -16,8 +16,8 @@ public static class Job1CarWash
 
     private const float IntroSeconds = 6.5f;
 
-    /// <summary>Where the mechanic starts: in the hall, facing the booth.</summary>
-    public static readonly Spot Start = new(new Vector3(2.6f, 0f, 7.2f), 150f);
+    /// <summary>Where the mechanic starts: in the hall north of the booth, clear of the wheel balancer, facing the booth.</summary>
+    public static readonly Spot Start = new(new Vector3(4.6f, 0f, 7.6f), 175f);
 
     /// <summary>The way into the glass booth from the hall: the gap in its north wall.</summary>
     public static readonly Vector3 NorthOfBoothGap = new(6.3f, 0f, 5.2f);

@@ -56,6 +56,40 @@ public sealed class GamePlayTests
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void Each_job_runs_ten_seconds_alone_with_its_clock_and_no_warning(int job)
+    {
+        using var log = Log.Capture();
+        using var game = StartAt(job);
+        game.Runtime.RunSeconds(10f);
+
+        var jobs = SceneObject.Find("Jobs")!.Transform;
+        for (var i = 0; i < jobs.ChildCount; i++)
+            Assert.Equal(i == job, jobs.GetChild(i)!.SceneObject.ActiveSelf);
+        Assert.Equal(10, jobs.ChildCount);
+        var clock = SceneObject.Find("Timer")!.GetComponentInChildren<TextLabel>()!.Text;
+        Assert.NotEqual("0:00", clock);
+        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void The_follow_camera_stays_inside_the_hall_when_the_mechanic_stands_with_his_back_to_a_wall()
+    {
+        // At the start the mechanic faces the bay doors a few metres from the north wall; the orbit is longer than that.
+        using var game = StartAt(0);
+        SkipTheCutscene(game, new ScriptedMechanic(game));
+        game.Runtime.RunSeconds(1f);
+
+        var camera = Camera.Main!.Transform.Position;
+        Assert.True(camera.Z < WorkshopLayout.HallMax.Z - 0.1f, $"the camera is at {camera}, in or behind the north wall");
+        Assert.True(Vector3.Distance(camera, SceneObject.Find("Mechanic")!.Transform.Position) > 1.5f, "the camera is inside the mechanic");
+    }
+
     [Fact]
     public void Standing_idle_until_the_time_is_up_loses_the_job_and_revive_gives_another_minute()
     {
