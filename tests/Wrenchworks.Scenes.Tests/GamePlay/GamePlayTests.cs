@@ -54,6 +54,12 @@ public sealed class GamePlayTests
         Assert.Equal("1500", SceneObject.Find("Cash")!.GetComponentInChildren<TextLabel>()!.Text);
         Assert.Equal(job + 1, game.Preferences.GetInt("UnlockedLevel"));
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+
+        // Next job, behind the loading bar.
+        player.Tap(Key.Return);
+        game.Runtime.RunSeconds(0.5f);
+        Assert.Equal(job + 1, game.Preferences.GetInt("Activity"));
+        Assert.True(SceneObject.Find("Jobs")!.Transform.GetChild(job + 1)!.SceneObject.ActiveSelf);
     }
 
     [Theory]
@@ -91,7 +97,7 @@ public sealed class GamePlayTests
     }
 
     [Fact]
-    public void Standing_idle_until_the_time_is_up_loses_the_job_and_revive_gives_another_minute()
+    public void Standing_idle_until_the_time_is_up_loses_the_job_a_skip_can_be_declined_and_revive_gives_another_minute()
     {
         using var game = StartAt(1);
         var player = new ScriptedMechanic(game);
@@ -103,8 +109,20 @@ public sealed class GamePlayTests
         Assert.True(Shown("Lose Panel"));
         Assert.Equal(1, game.Preferences.GetInt("UnlockedLevel"));
 
+        // Skipping asks first and stops the clock while it asks; keep going puts it back.
+        player.Tap(Key.K);
+        Assert.True(Shown("Skip Panel"));
+        Assert.Equal(0f, Time.TimeScale);
+        player.Tap(Key.Escape);
+        Assert.False(Shown("Skip Panel"));
+        Assert.Equal(1f, Time.TimeScale);
+
         player.Tap(Key.V);
         Assert.False(Shown("Lose Panel"));
+        game.Runtime.RunSeconds(50f);
+        Assert.False(Shown("Lose Panel"));
+        game.Runtime.RunSeconds(11f);
+        Assert.True(Shown("Lose Panel"));
     }
 
     /// <summary>Whether the named object is there and shown (the root canvases and panels are found switched off too).</summary>
