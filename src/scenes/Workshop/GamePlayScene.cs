@@ -31,6 +31,7 @@ public static class GamePlayScene
     {
         BuildServices();
         var workshop = WorkshopBuilder.Build();
+        GuardTheCamera(workshop);
         var mechanic = MechanicRig.Build(MechanicStart);
         var controller = BuildController();
         var hud = HudWiring.Build(controller, mechanic);
@@ -62,6 +63,20 @@ public static class GamePlayScene
         var coins = kit.Controller.SceneObject.AddComponent<CoinsDisplay>();
         coins.Label = kit.Controller.CashText;
         foreach (var job in manager.Activity) job!.GetComponent<Activity>()!.OnComplete.Add(coins, nameof(CoinsDisplay.Refresh));
+    }
+
+    /// <summary>
+    /// An unseen block over the glass booth, from its rail up to the hall's roof: the follow camera's wall check
+    /// stops at it, so the camera never looks through the booth's rails from above, and inside the booth it stays
+    /// under the booth's ceiling.
+    /// </summary>
+    private static void GuardTheCamera(Workshop workshop)
+    {
+        var bottom = WashPaintBooth.Height;
+        var top = WorkshopLayout.WallHeight;
+        Looks.Blocker(workshop.Fixtures, "Booth Camera Guard",
+            new Vector3((WashPaintBooth.West + WashPaintBooth.East) / 2f, (bottom + top) / 2f, (WashPaintBooth.South + WashPaintBooth.North) / 2f),
+            new Vector3(WashPaintBooth.East - WashPaintBooth.West, top - bottom, WashPaintBooth.North - WashPaintBooth.South));
     }
 
     /// <summary>Copies of the services that live from the splash on, for a scene started directly; beside the originals they remove themselves.</summary>
