@@ -40,7 +40,14 @@ public static class Job0FlatTyre
         LetDown(flat);
         JobKit.Solid(car, CarKind.Sedan);
 
-        var lines = new Lines(job);
+        // What the mechanic is told at each step, switched off until its step comes.
+        var followPrints = JobKit.Line(job, "Follow the Prints", "Follow the green footprints to the flat front tyre.");
+        var holdToWork = JobKit.Line(job, "Wheel Off", "Hold E (or the wrench button) to take the wheel off.");
+        var pickUpFlat = JobKit.Line(job, "Pick Up the Flat", "Press F to pick up the flat wheel.");
+        var scrapIt = JobKit.Line(job, "Scrap It", "Take it to the scrap pile in the back corner, behind the glass booth, and press F.");
+        var newTyre = JobKit.Line(job, "New Tyre", "Now fetch a new tyre from the blue rack on the back wall (F).");
+        var fitIt = JobKit.Line(job, "Fit It", "Carry it to the car and press F to fit it.");
+        var thanks = JobKit.Line(job, "Thanks", "Good as new! Thanks a lot.");
         var trail = Footprints.Build(job.Transform, "Footprints to the Flat", GamePlayScene.MechanicStart.Position, WestOfChanger, new Vector3(-2.6f, 0f, 1.2f), WheelSide);
 
         // The spots in the order they are worked; each shows the next.
@@ -68,7 +75,7 @@ public static class Job0FlatTyre
         var pickFlat = kit.CarryAndPlace<TyrePicker>(flatSpot, lyingFlat, carriedFlat, pileSpot);
         var scrap = kit.CarryAndPlace<NewTyrePlacer>(pileSpot, scrapped, carriedFlat, rackSpot);
         var pickNew = kit.CarryAndPlace<NewTyrePicker>(rackSpot, rackTyre, carriedTyre, hubSpot);
-        var fit = kit.CarryAndPlace<NewTyrePlacerLift>(hubSpot, fitted, carriedTyre, lines.Thanks);
+        var fit = kit.CarryAndPlace<NewTyrePlacerLift>(hubSpot, fitted, carriedTyre, thanks);
 
         // The story: the cutscene, then the footprints and a line for every step.
         kit.StartAt(job, GamePlayScene.MechanicStart);
@@ -80,7 +87,7 @@ public static class Job0FlatTyre
             (5f, new Vector3(-4f, 2.6f, -6.5f), new Vector3(0f, 0.8f, -1f)),
             (IntroSeconds, new Vector3(-5.5f, 2.8f, 6.5f), new Vector3(-1.8f, 0.6f, 0.8f)));
         var customer = JobKit.CustomerSays(job, intro, CustomerLine, 3f);
-        JobKit.Say(playStarts, customer, lines.FollowPrints);
+        JobKit.Say(playStarts, customer, followPrints);
         JobKit.Show(playStarts, trail);
         JobKit.Show(playStarts, arrival);
         JobKit.Show(playStarts, wheelSpot);
@@ -88,17 +95,17 @@ public static class Job0FlatTyre
         var arrived = arrival.AddComponent<ActivityTaskTrigger>();
         arrived._Tasks = ActivityTaskTrigger.Tasks.ShowMsg;
         JobKit.Hide(arrived.TriggerEvent, trail);
-        JobKit.Say(arrived.TriggerEvent, lines.FollowPrints, lines.HoldToWork);
+        JobKit.Say(arrived.TriggerEvent, followPrints, holdToWork);
         // It would fire again each time the mechanic shows up inside it (after the close-up), so it goes at once.
         JobKit.Hide(arrived.TriggerEvent, arrival);
 
-        JobKit.Say(wheelOff.TaskInstallationEvents, lines.HoldToWork, lines.PickFlat);
+        JobKit.Say(wheelOff.TaskInstallationEvents, holdToWork, pickUpFlat);
         JobKit.Hide(wheelOff.TaskInstallationEvents, arrival);
         JobKit.Hide(wheelOff.TaskInstallationEvents, trail);
-        JobKit.Say(pickFlat.TaskInstallationEvent, lines.PickFlat, lines.ScrapIt);
-        JobKit.Say(scrap.TaskInstallationEvent, lines.ScrapIt, lines.NewTyre);
-        JobKit.Say(pickNew.TaskInstallationEvent, lines.NewTyre, lines.FitIt);
-        JobKit.Hide(fit.TaskInstallationEvent, lines.FitIt);
+        JobKit.Say(pickFlat.TaskInstallationEvent, pickUpFlat, scrapIt);
+        JobKit.Say(scrap.TaskInstallationEvent, scrapIt, newTyre);
+        JobKit.Say(pickNew.TaskInstallationEvent, newTyre, fitIt);
+        JobKit.Hide(fit.TaskInstallationEvent, fitIt);
         fit.TaskInstallationEvent.Add(job, nameof(Activity.ActivityComplete), 1f);
     }
 
@@ -107,17 +114,5 @@ public static class Job0FlatTyre
     {
         wheel.Transform.LocalScale = new Vector3(1f, 0.84f, 1f);
         wheel.Transform.LocalPosition -= new Vector3(0f, TyreModel.Radius * 0.16f, 0f);
-    }
-
-    /// <summary>What the mechanic is told at each step, switched off until its step comes.</summary>
-    private sealed class Lines(Activity job)
-    {
-        public SceneObject FollowPrints { get; } = JobKit.Line(job, "Follow the Prints", "Follow the green footprints to the flat front tyre.");
-        public SceneObject HoldToWork { get; } = JobKit.Line(job, "Wheel Off", "Hold E (or the wrench button) to take the wheel off.");
-        public SceneObject PickFlat { get; } = JobKit.Line(job, "Pick Up the Flat", "Press F to pick up the flat wheel.");
-        public SceneObject ScrapIt { get; } = JobKit.Line(job, "Scrap It", "Take it to the scrap pile in the back corner, behind the glass booth, and press F.");
-        public SceneObject NewTyre { get; } = JobKit.Line(job, "New Tyre", "Now fetch a new tyre from the blue rack on the back wall (F).");
-        public SceneObject FitIt { get; } = JobKit.Line(job, "Fit It", "Carry it to the car and press F to fit it.");
-        public SceneObject Thanks { get; } = JobKit.Line(job, "Thanks", "Good as new! Thanks a lot.");
     }
 }
