@@ -22,7 +22,7 @@ public static class GamePlayScene
     public static readonly Spot MechanicStart = new(new Vector3(-4.5f, 0f, 6.5f), 165f);
 
     /// <summary>The push topic the workshop's news goes out on.</summary>
-    public const string PushTopic = "workshop_news";
+    public const string PushTopic = "workshop-news";
 
     /// <summary>Seconds between the scene opening and the job's first call: one frame of the hall before the cutscene.</summary>
     private const float JobStartDelay = 0.3f;
