@@ -59,7 +59,8 @@ public static class Job0FlatTyre
         var rackTyre = kit.Workshop.RackTyres[1];
         var carriedTyre = kit.Carried(TyreModel.Build(null, "Carried New Tyre", Vector3.Zero));
 
-        var arrival = JobKit.Spot(job, "At the Flat", WheelSide, WorkVolume, "Flat tyre");
+        // Unmarked: the wheel spot in the same place carries the mark.
+        var arrival = JobKit.Spot(job, "At the Flat", WheelSide, WorkVolume, null);
         var wheelSpot = JobKit.Spot(job, "Wheel Off Spot", WheelSide, WorkVolume, "Flat tyre");
         var flatSpot = JobKit.Spot(job, "Pick Up Flat Spot", FlatOnFloor, new Vector3(1.8f, 2f, 1.8f), "Flat wheel");
         var pileSpot = JobKit.Spot(job, "Scrap Pile Spot", WorkshopLayout.ScrapPile, new Vector3(2.2f, 2f, 2.2f), "Scrap pile");

@@ -39,8 +39,8 @@ public sealed class JobKit
         return job;
     }
 
-    /// <summary>A switched-off object with a trigger volume of <paramref name="size"/> standing on the floor at <paramref name="feet"/>, marked on the compass.</summary>
-    public static SceneObject Spot(Activity job, string name, Vector3 feet, Vector3 size, string marker)
+    /// <summary>A switched-off object with a trigger volume of <paramref name="size"/> standing on the floor at <paramref name="feet"/>, marked on the compass unless <paramref name="marker"/> is null.</summary>
+    public static SceneObject Spot(Activity job, string name, Vector3 feet, Vector3 size, string? marker)
     {
         var spot = new SceneObject(name, job.Transform, active: false);
         spot.Transform.Position = feet;
@@ -48,6 +48,7 @@ public sealed class JobKit
         volume.Size = size;
         volume.Center = new Vector3(0f, size.Y / 2f, 0f);
         volume.IsTrigger = true;
+        if (marker is null) return spot;
         var mark = spot.AddComponent<NavigationMarker>();
         mark.Label = marker;
         mark.Color = Palette.Orange;
