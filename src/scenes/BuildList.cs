@@ -9,7 +9,7 @@ public static class BuildList
     [
         new SceneDefinition(SplashScene.Name, SplashScene.Build),
         new SceneDefinition(MainMenuScene.Name, MainMenuScene.Build),
-        new SceneDefinition(WorkshopPreviewScene.Name, WorkshopPreviewScene.Build),
+        new SceneDefinition(GamePlayScene.Name, GamePlayScene.Build),
         new SceneDefinition(GarageScene.Name, GarageScene.Build),
         new SceneDefinition(ProvingGroundScene.Name, ProvingGroundScene.Build),
         new SceneDefinition(StressScene.Name, StressScene.Build),

@@ -99,7 +99,7 @@ public sealed class UiKitTests : IDisposable
             [panels.WinHome, panels.WinRestart, panels.WinNext],
             [panels.LoseHome, panels.LoseRestart, panels.LoseSkip, panels.LoseRevive],
             [panels.PauseHome, panels.PauseRestart, panels.PauseResume],
-            [panels.SkipDont, panels.SkipWatch],
+            [panels.SkipDont, panels.SkipYes],
         ];
         var screen = new Rect(0f, 0f, Screen.DefaultWidth, Screen.DefaultHeight);
         var dialogue = hud.Dialogue.GetComponent<UiRect>()!.CanvasRect;
