@@ -41,7 +41,6 @@ internal static class SoakBench
     private static SoakReport SoakOne(string scene, float seconds, int seed)
     {
         using var runtime = new Runtime(BuildList.Scenes, new MemoryPreferenceStore());
-        runtime.Scenes.LoadNow(scene);
         return SoakRun.Run(runtime, scene, seconds, seed);
     }
 }

@@ -7,8 +7,8 @@ internal static class HeadlessLoop
 {
     public static int Run(Runtime runtime, string startScene, float seconds, int? soakSeed)
     {
-        runtime.Scenes.LoadNow(startScene);
         if (soakSeed is { } seed) return Soak(runtime, startScene, seconds, seed);
+        runtime.Scenes.LoadNow(startScene);
         runtime.RunSeconds(seconds, FrameTiming.FixedFrameTime);
         Log.Info($"Ran {seconds} s headless with {Log.ErrorCount} errors");
         return Log.ErrorCount > 0 ? 1 : 0;

@@ -2,14 +2,16 @@ using Wrenchworks.Platform;
 
 namespace Wrenchworks.Scenes;
 
-/// <summary>The scenes in build order; index 0 starts the game.</summary>
+/// <summary>The scenes in build order; index 0 starts the game and the splash opens index 1.</summary>
 public static class BuildList
 {
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
     [
+        new SceneDefinition(SplashScene.Name, SplashScene.Build),
+        new SceneDefinition(MainMenuScene.Name, MainMenuScene.Build),
+        new SceneDefinition(GamePlayScene.Name, GamePlayScene.Build),
+        new SceneDefinition(GarageScene.Name, GarageScene.Build),
         new SceneDefinition(ProvingGroundScene.Name, ProvingGroundScene.Build),
         new SceneDefinition(StressScene.Name, StressScene.Build),
-        new SceneDefinition(WorkshopPreviewScene.Name, WorkshopPreviewScene.Build),
-        new SceneDefinition(GaragePreviewScene.Name, GaragePreviewScene.Build),
     ];
 }

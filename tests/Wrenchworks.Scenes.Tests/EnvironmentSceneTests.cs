@@ -6,8 +6,8 @@ namespace Wrenchworks.Scenes.Tests;
 public sealed class EnvironmentSceneTests
 {
     [Theory]
-    [InlineData(WorkshopPreviewScene.Name)]
-    [InlineData(GaragePreviewScene.Name)]
+    [InlineData(GamePlayScene.Name)]
+    [InlineData(GarageScene.Name)]
     public void The_scene_builds_and_runs_ten_seconds_without_a_warning(string scene)
     {
         using var log = Log.Capture();
@@ -20,10 +20,10 @@ public sealed class EnvironmentSceneTests
     }
 
     // Bounds on what the host draws each frame: static scenery costs one renderer per material (the workshop's 640 pieces
-    // come to 39), movable things and models the rest (the sample cars, the rack's tyres, the cones).
+    // come to 39), movable things and models the rest (the sample cars, the rack's tyres, the cones; the kit car's fifty-odd parts).
     [Theory]
-    [InlineData(WorkshopPreviewScene.Name, "Workshop Fixtures", 48, 200)]
-    [InlineData(GaragePreviewScene.Name, "Garage Fixtures", 25, 80)]
+    [InlineData(GamePlayScene.Name, "Workshop Fixtures", 48, 200)]
+    [InlineData(GarageScene.Name, "Garage Fixtures", 25, 110)]
     public void Static_geometry_is_merged_into_one_renderer_per_material(string scene, string fixtures, int maxFixtureRenderers, int maxRenderers)
     {
         using var game = TestGame.Start(BuildList.Scenes);

@@ -48,6 +48,7 @@ internal sealed class InputFeeder : IDisposable
         var source = _runtime.GetSystem<InputSystem>()?.Source;
         if (source is null) return;
         var focused = Raylib.IsWindowFocused();
+        _listener.SetFocused(focused);
         if (!focused)
         {
             if (_hadFocus)

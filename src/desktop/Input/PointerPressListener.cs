@@ -6,7 +6,7 @@ namespace Wrenchworks.Desktop;
 /// raylib keeps only the pointer buttons' state at the end of each frame's event poll, so a click whose press and
 /// release land in the same poll (a quick click on a slow frame, or a synthetic one) leaves no trace. On X11 this
 /// listens on a connection of its own for the X input extension's raw button presses and counts those made while
-/// the pointer was over the window, for the feeder to queue. Elsewhere, or without the extension, it stays off.
+/// the pointer was over the window while it had the focus, for the feeder to queue. Elsewhere, or without the extension, it stays off.
 /// </summary>
 internal sealed partial class PointerPressListener : IDisposable
 {
@@ -26,13 +26,16 @@ internal sealed partial class PointerPressListener : IDisposable
     private readonly Thread? _thread;
     private volatile bool _stopping;
     private (int X, int Y, int Width, int Height) _window;
+    private bool _focused = true;
+    private int _rawPresses;
 
-    public PointerPressListener()
+    /// <summary>Listens on the display of that name, or on DISPLAY's when null.</summary>
+    public PointerPressListener(string? displayName = null)
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            _display = XOpenDisplay(IntPtr.Zero);
+            _display = XOpenDisplay(displayName);
             if (_display == IntPtr.Zero) return;
             if (!ListenForRawPresses(_display, out _extension))
             {
@@ -54,6 +57,19 @@ internal sealed partial class PointerPressListener : IDisposable
     {
         lock (_presses) _window = (x, y, width, height);
     }
+
+    /// <summary>Whether the window has the focus; presses without it went to another window, even one over its area.</summary>
+    public void SetFocused(bool focused)
+    {
+        lock (_presses)
+        {
+            _focused = focused;
+            if (!focused) Array.Clear(_presses);
+        }
+    }
+
+    /// <summary>Raw presses heard on the display, counted or not (tests wait for them).</summary>
+    internal int RawPressesSeen => Volatile.Read(ref _rawPresses);
 
     /// <summary>Presses of the button (0 primary, 1 secondary, 2 middle) since the last call, and forgets them.</summary>
     public int TakePresses(int button)
@@ -96,7 +112,9 @@ internal sealed partial class PointerPressListener : IDisposable
             while (XPending(_display) > 0)
             {
                 _ = XNextEvent(_display, xEvent);
-                if (RawPressedButton(xEvent) is { } button) Count(button, root);
+                if (RawPressedButton(xEvent) is not { } button) continue;
+                Count(button, root);
+                Interlocked.Increment(ref _rawPresses);
             }
             Thread.Sleep(ReadMilliseconds);
         }
@@ -124,7 +142,7 @@ internal sealed partial class PointerPressListener : IDisposable
         lock (_presses)
         {
             var (left, top, width, height) = _window;
-            if (x >= left && y >= top && x < left + width && y < top + height) _presses[button]++;
+            if (_focused && x >= left && y >= top && x < left + width && y < top + height) _presses[button]++;
         }
     }
 
@@ -168,8 +186,8 @@ internal sealed partial class PointerPressListener : IDisposable
         public int Detail;
     }
 
-    [LibraryImport(X11)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string? name);
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);

@@ -111,20 +111,24 @@ internal sealed class LogFile : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _lastFailure = e.Message;
-            _stream = TryReopen();
+            StartOverInPlace(e.Message);
         }
     }
 
-    /// <summary>After a failed rename the run goes on in the same file, from its end.</summary>
-    private FileStream? TryReopen()
+    /// <summary>
+    /// After a failed rename the file starts over where it is: the run's earlier lines are lost, but the cap holds
+    /// (appending instead would grow the file past it, and try the rename again at every line).
+    /// </summary>
+    private void StartOverInPlace(string failure)
     {
         try
         {
-            return new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            _stream = Create();
+            TryWrite($"{Stamp()} [warning] The log reached {_maxBytes / 1024} KiB and could not be moved aside ({failure}); this run's earlier lines are lost");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            _stream = null;
         }
     }
 

@@ -61,7 +61,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         if (loaded == PreferenceFileState.Whole)
         {
             _fileIsGood = true;
-            if (dropped.Count > 0) Log.Warning($"Preferences file {FilePath} held values of the wrong type; dropped {DroppedList(dropped)}.");
+            if (dropped.Count > 0) Log.Warning($"Preferences file {FilePath} held values of the wrong type; dropped {DroppedList(dropped)}{RestoreFromLastGood(dropped)}.");
             return;
         }
         _fileIsUnreadable = loaded == PreferenceFileState.Unreadable;
@@ -83,12 +83,36 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>Fills the store from a file only when the file is whole, so a damaged one leaves nothing behind.</summary>
     private PreferenceFileState TryLoad(string path, List<string> dropped, out string problem)
     {
+        var read = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        var state = TryRead(path, read, dropped, out problem);
+        if (state == PreferenceFileState.Whole)
+            foreach (var (key, value) in read) Values[key] = value;
+        return state;
+    }
+
+    private static PreferenceFileState TryRead(string path, Dictionary<string, PreferenceValue> read, List<string> dropped, out string problem)
+    {
         var state = TryReadBounded(path, out var bytes, out problem);
         if (state != PreferenceFileState.Whole) return state;
-        var read = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        if (!PreferenceFileFormat.TryParse(bytes, read, dropped, out problem)) return PreferenceFileState.Damaged;
-        foreach (var (key, value) in read) Values[key] = value;
-        return PreferenceFileState.Whole;
+        return PreferenceFileFormat.TryParse(bytes, read, dropped, out problem) ? PreferenceFileState.Whole : PreferenceFileState.Damaged;
+    }
+
+    /// <summary>
+    /// A value spoilt inside a file that is otherwise whole is taken from the last good copy where it has one:
+    /// the next save makes the spoilt file the last good copy, and the value would be gone. The note says which.
+    /// </summary>
+    private string RestoreFromLastGood(List<string> dropped)
+    {
+        var lastGood = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        if (TryRead(LastGoodPath, lastGood, [], out _) != PreferenceFileState.Whole) return "";
+        var restored = new List<string>();
+        foreach (var key in dropped)
+        {
+            if (Values.ContainsKey(key) || !lastGood.TryGetValue(key, out var value)) continue;
+            Values[key] = value;
+            restored.Add(key);
+        }
+        return restored.Count > 0 ? $"; took {DroppedList(restored)} from the last good copy" : "";
     }
 
     // The size is checked on the open file, before any of it is read: a huge file costs nothing.

@@ -5,12 +5,18 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// The gameplay scene's HUD as kit widgets: cash and car price top left, the job timer top centre, pause and
-/// skip-by-video top right, the dialogue panel along the bottom, and two control groups on the right: on foot
-/// (work, place, main action) and in a car (throttle, brake, steering, hand brake, get out; switched off). Each
-/// group carries a canvas group so the gameplay controller can fade it. Only widgets: the scene wires them.
+/// skip-by-video top right, the dialogue panel along the bottom (on a canvas of its own, so it still speaks while
+/// cutscenes hide the rest), and two control groups: on foot (the walking stick on the left; work, place, main
+/// action on the right) and in a car (throttle, brake, steering, hand brake, get out; switched off). The whole HUD
+/// and each group carry a canvas group so they can be faded. Only widgets: the scene wires them.
 /// </summary>
 public sealed class GameplayHud
 {
+    private static readonly Lazy<Texture> Disc = new(() => new TexturePainter(128, 128, "Stick Disc", Color.Clear).Disc(64f, 64f, 62f, Color.White).Texture);
+
+    /// <summary>The HUD's canvas; its canvas group fades everything but the dialogue.</summary>
+    public required SceneObject Root { get; init; }
+
     public required CashLabel Cash { get; init; }
 
     /// <summary>The sale price of the car being sold; hidden until a job sets one.</summary>
@@ -22,6 +28,8 @@ public sealed class GameplayHud
 
     /// <summary>The walking controls' group (canvas group on it).</summary>
     public required SceneObject Controls { get; init; }
+    /// <summary>The on-screen stick that owns the walking axes; WASD, the arrows and the left stick reach them through it.</summary>
+    public required VirtualJoystick Stick { get; init; }
     public required UiButton Work { get; init; }
     public required UiButton Place { get; init; }
     public required UiButton Action { get; init; }
@@ -38,21 +46,25 @@ public sealed class GameplayHud
     /// <summary>The group the navigation displays belong to (canvas group on it).</summary>
     public required SceneObject Minimap { get; init; }
 
-    /// <summary>The dialogue panel along the bottom, switched off; its line and the info button beside it.</summary>
+    /// <summary>The dialogue panel along the bottom, switched off; its line, and the info button above it that says the line again (switched off).</summary>
     public required SceneObject Dialogue { get; init; }
     public required TextLabel DialogueLine { get; init; }
     public required UiButton DialogueInfo { get; init; }
 
     public static GameplayHud Build()
     {
-        var canvas = Widgets.Canvas("HUD").Transform;
+        var root = Widgets.Canvas("HUD");
+        root.AddComponent<CanvasGroup>();
+        var canvas = root.Transform;
         var (timer, price) = BuildReadouts(canvas);
         var controls = Group(canvas, "Controls");
         var car = Group(canvas, "Car Controls");
         var minimap = Group(canvas, "Minimap");
-        var (dialogue, line, info) = BuildDialogue(canvas);
+        var (dialogue, line, info) = BuildDialogue(Widgets.Canvas("Dialogue", 10).Transform);
         var hud = new GameplayHud
         {
+            Root = root,
+            Stick = BuildStick(controls.Transform),
             Cash = CashLabel.Create(canvas, AnchorPreset.TopLeft, new Vector2(20f, 20f)),
             CarPrice = price,
             Timer = timer,
@@ -60,7 +72,7 @@ public sealed class GameplayHud
             SkipByVideo = UiButton.Create(canvas, "Skip Button", "Skip job", "K", AnchorPreset.TopRight, new Vector2(-100f, 24f), new Vector2(190f, 56f), ButtonStyle.Secondary),
             Controls = controls,
             Work = UiButton.Create(controls.Transform, "Work Button", "Hold to work", "E", AnchorPreset.BottomRight, new Vector2(-20f, -20f), new Vector2(300f, 72f), icon: HudIcons.Wrench),
-            Place = UiButton.Create(controls.Transform, "Place Button", "Pick up", "F", AnchorPreset.BottomRight, new Vector2(-20f, -106f), new Vector2(300f, 64f), ButtonStyle.Secondary, HudIcons.Hand),
+            Place = UiButton.Create(controls.Transform, "Place Button", "Pick up / place", "F", AnchorPreset.BottomRight, new Vector2(-20f, -106f), new Vector2(300f, 64f), ButtonStyle.Secondary, HudIcons.Hand),
             Action = UiButton.Create(controls.Transform, "Action Button", "Drive", "Enter", AnchorPreset.BottomRight, new Vector2(-20f, -184f), new Vector2(300f, 64f), ButtonStyle.Secondary, HudIcons.Car),
             CarControls = car,
             Throttle = UiButton.Create(car.Transform, "Throttle", "Gas", "W", AnchorPreset.BottomRight, new Vector2(-20f, -20f), new Vector2(150f, 84f)),
@@ -80,7 +92,8 @@ public sealed class GameplayHud
 
     private static (TextLabel Timer, TextLabel Price) BuildReadouts(Transform canvas)
     {
-        var clock = Widgets.Rect(canvas, "Timer", AnchorPreset.TopCenter, new Vector2(0f, 20f), new Vector2(170f, 52f));
+        // Below the compass bar the navigation layer draws along the top.
+        var clock = Widgets.Rect(canvas, "Timer", AnchorPreset.TopCenter, new Vector2(0f, 54f), new Vector2(170f, 52f));
         Widgets.Image(clock, UiTheme.Panel).RaycastTarget = false;
         Widgets.Icon(clock.Transform, "Clock", HudIcons.Timer, AnchorPreset.MiddleLeft, new Vector2(26f, 0f), 40f);
         var timer = Widgets.Label(clock.Transform, "Time", "0:00", TextStyle.Heading, AnchorPreset.StretchAll, new Vector2(22f, 0f), new Vector2(-60f, 0f));
@@ -97,10 +110,23 @@ public sealed class GameplayHud
         // Between the steering buttons on the left and the control column on the right.
         var panel = Widgets.Panel(canvas, "Dialogue Panel", AnchorPreset.BottomCenter, new Vector2(0f, -20f), new Vector2(580f, 110f));
         var inside = Widgets.Inside(panel);
-        var line = Widgets.Label(inside, "Line", "", TextStyle.Body, AnchorPreset.StretchAll, new Vector2(-40f, 0f), new Vector2(-110f, -16f), TextAnchor.MiddleLeft);
-        var info = UiButton.Create(inside, "Info Button", "OK", "Tab", AnchorPreset.MiddleRight, new Vector2(-12f, 0f), new Vector2(140f, 56f));
+        var line = Widgets.Label(inside, "Line", "", TextStyle.Body, AnchorPreset.StretchAll, Vector2.Zero, new Vector2(-40f, -16f), TextAnchor.MiddleLeft);
+        var info = UiButton.Create(canvas, "Info Button", "Say again", "Tab", AnchorPreset.BottomCenter, new Vector2(-190f, -140f), new Vector2(200f, 44f), ButtonStyle.Secondary);
         panel.SetActive(false);
+        info.Root.SetActive(false);
         return (panel, line, info);
+    }
+
+    /// <summary>A round pad on the left, above the radar and minimap, with a knob that follows the drag.</summary>
+    private static VirtualJoystick BuildStick(Transform controls)
+    {
+        var pad = Widgets.Rect(controls, "Walk Stick", AnchorPreset.BottomLeft, new Vector2(30f, -170f), new Vector2(150f, 150f));
+        Widgets.Image(pad, UiTheme.Panel.WithAlpha(0.55f), Disc.Value);
+        var knob = Widgets.Rect(pad.Transform, "Knob", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(60f, 60f));
+        Widgets.Image(knob, Palette.Orange, Disc.Value).RaycastTarget = false;
+        var stick = pad.AddComponent<VirtualJoystick>();
+        stick.Knob = knob.GetComponent<UiRect>();
+        return stick;
     }
 
     private static SceneObject Group(Transform canvas, string name)

@@ -5,7 +5,7 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// The gameplay scene's five panels as kit dialogs, each switched off: win (next, restart, home), lose (revive,
-/// restart, home, skip), pause (resume, restart, home), skip (watch a video, don't skip) and loading (a progress
+/// restart, home, skip), pause (resume, restart, home), skip (skip, don't skip) and loading (a progress
 /// bar). Only widgets: the scene wires their buttons to the gameplay controller.
 /// </summary>
 public sealed class GameplayPanels
@@ -29,7 +29,7 @@ public sealed class GameplayPanels
     public required UiButton PauseHome { get; init; }
 
     public required UiDialog Skip { get; init; }
-    public required UiButton SkipWatch { get; init; }
+    public required UiButton SkipYes { get; init; }
     public required UiButton SkipDont { get; init; }
 
     /// <summary>A full-screen cover with the logo and the loading bar.</summary>
@@ -43,7 +43,7 @@ public sealed class GameplayPanels
         var win = Dialog(canvas, "Win Panel", "Job done!", "The customer is happy. +1 000 coins.");
         var lose = Dialog(canvas, "Lose Panel", "Out of time", "The customer could not wait any longer.");
         var pause = Dialog(canvas, "Pause Panel", "Paused", "Take a breather. The clock has stopped.");
-        var skip = Dialog(canvas, "Skip Panel", "Skip this job?", "Watch a short video to go straight to the next job.");
+        var skip = Dialog(canvas, "Skip Panel", "Skip this job?", "Move on to the next job without finishing this one.");
         var (loading, bar) = LoadingCover(canvas);
         var panels = new GameplayPanels
         {
@@ -54,7 +54,7 @@ public sealed class GameplayPanels
             Lose = lose,
             LoseHome = lose.AddButton("Home", "H", 0, 4, ButtonStyle.Back),
             LoseRestart = lose.AddButton("Restart", "R", 1, 4, ButtonStyle.Secondary),
-            LoseSkip = lose.AddButton("Skip", "S", 2, 4, ButtonStyle.Secondary),
+            LoseSkip = lose.AddButton("Skip", "K", 2, 4, ButtonStyle.Secondary),
             LoseRevive = lose.AddButton("Revive", "V", 3, 4),
             Pause = pause,
             PauseHome = pause.AddButton("Home", "H", 0, 3, ButtonStyle.Back),
@@ -62,7 +62,7 @@ public sealed class GameplayPanels
             PauseResume = pause.AddButton("Resume", "Esc", 2, 3),
             Skip = skip,
             SkipDont = skip.AddButton("Keep going", "Esc", 0, 2, ButtonStyle.Back),
-            SkipWatch = skip.AddButton("Watch video", "Enter", 1, 2),
+            SkipYes = skip.AddButton("Skip job", "Enter", 1, 2),
             Loading = loading,
             LoadingBar = bar,
         };

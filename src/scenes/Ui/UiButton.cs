@@ -34,8 +34,13 @@ public sealed class UiButton
         ButtonStyle style = ButtonStyle.Primary, Texture? icon = null)
     {
         var root = Widgets.Rect(parent, name, anchor, offset, size);
-        Widgets.Image(Widgets.Rect(root.Transform, "Shadow", AnchorPreset.StretchAll, new Vector2(0f, 5f), Vector2.Zero), UiTheme.Shadow).RaycastTarget = false;
+        var shadow = Widgets.Rect(root.Transform, "Shadow", AnchorPreset.StretchAll, new Vector2(0f, 5f), Vector2.Zero);
+        Widgets.Image(shadow, UiTheme.Shadow).RaycastTarget = false;
         var face = Widgets.Fill(root.Transform, "Face");
+        // Game code hides a button through its face; the shadow goes with it.
+        var mirror = root.AddComponent<ActiveMirror>();
+        mirror.Source = face;
+        mirror.Target = shadow;
         Widgets.Image(face, UiTheme.Face(style));
         var button = face.AddComponent<Button>();
         var shine = Widgets.Image(Widgets.Rect(face.Transform, "Shine", AnchorPreset.StretchTop, new Vector2(0f, 0f), new Vector2(0f, size.Y * 0.42f)), new Color(1f, 1f, 1f, 0.14f));

@@ -61,6 +61,22 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_cannot_be_moved_aside_at_its_cap_starts_over_in_place_and_stays_under_it()
+    {
+        const int cap = 4096;
+        // Something in the way of the earlier part's name (root passes any permission, so a folder it is).
+        Directory.CreateDirectory(Path.Combine(LogPath + ".earlier", "in the way"));
+        Log.OpenFile(LogPath, cap);
+        for (var i = 0; i < 500; i++) Log.Info($"line {i}");
+        Log.CloseFile();
+
+        Assert.InRange(new FileInfo(LogPath).Length, 1, cap + 200);
+        var lines = Messages(LogPath);
+        Assert.Contains("could not be moved aside", lines[0], StringComparison.Ordinal);
+        Assert.EndsWith("[info] line 499", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_last_three_runs_keep_their_logs()
     {
         for (var run = 1; run <= 5; run++)

@@ -250,6 +250,27 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Contains("\"Activity\", \"Sensitivity\", \"Name\", \"Colour\", \"Bare\"", warning, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_value_damaged_inside_a_whole_file_is_taken_from_the_last_good_copy_and_kept_by_the_next_save()
+    {
+        var store = new FilePreferenceStore(StorePath);
+        store.SetInt("Coins", 250);
+        store.SetString("Name", "Mia");
+        // The last good copy holds the coins; in the file a flipped bit spoils their kind and nothing else.
+        File.WriteAllBytes(StorePath, Replaced(File.ReadAllBytes(StorePath), "\"int\""u8, "\"inu\""u8));
+
+        var reopened = new FilePreferenceStore(StorePath);
+
+        Assert.Equal(250, reopened.GetInt("Coins"));
+        Assert.Equal("Mia", reopened.GetString("Name"));
+        var warning = Assert.Single(_log.Messages(LogLevel.Warning));
+        Assert.Contains("\"Coins\" from the last good copy", warning, StringComparison.Ordinal);
+
+        // The next save writes the coins back, although the damaged file becomes the last good copy.
+        reopened.SetFloat("Sensitivity", 0.5f);
+        Assert.Equal(250, new FilePreferenceStore(StorePath).GetInt("Coins"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

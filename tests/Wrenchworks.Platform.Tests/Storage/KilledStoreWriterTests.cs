@@ -8,6 +8,9 @@ public sealed class KilledStoreWriterTests : IDisposable
     private const int Kills = 48;
     private const int MaxMillisecondsBeforeKill = 25;
 
+    // Beyond any write the first copy can make in its minute: on a tmpfs it makes about 20 a millisecond.
+    private const long SecondCopyFirstWrite = 1_000_000_000;
+
     private readonly TemporaryFolder _folder = new();
     private readonly LogCapture _log = Log.Capture();
 
@@ -55,7 +58,7 @@ public sealed class KilledStoreWriterTests : IDisposable
                 Assert.Null(second);
                 Assert.Contains("already running with the data folder", refusal, StringComparison.Ordinal);
             }
-            using (var secondWriter = new StoreWriterProcess(_folder.Root, 1000))
+            using (var secondWriter = new StoreWriterProcess(_folder.Root, SecondCopyFirstWrite))
             {
                 Assert.Null(secondWriter.WaitForFirstWrite());
                 Assert.Contains("already running", secondWriter.WaitForEndAndReadErrors(), StringComparison.Ordinal);
@@ -66,7 +69,7 @@ public sealed class KilledStoreWriterTests : IDisposable
 
         using var afterKill = DataFolderLock.TryTake(_folder.Root, out _);
         Assert.NotNull(afterKill);
-        Assert.InRange(HeldWrites(new FilePreferenceStore(StorePath)).Max(), 1, 999);
+        Assert.InRange(HeldWrites(new FilePreferenceStore(StorePath)).Max(), 1, SecondCopyFirstWrite - 1);
     }
 
     private static long[] HeldWrites(PreferenceStore store)

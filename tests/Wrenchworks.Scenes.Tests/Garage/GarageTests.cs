@@ -10,8 +10,10 @@ public sealed class GarageTests : IDisposable
 
     public GarageTests()
     {
-        _game.Runtime.Scenes.LoadNow(GaragePreviewScene.Name);
+        _game.Runtime.Scenes.LoadNow(GarageScene.Name);
         _game.Runtime.RunFrames(2);
+        // These are about the hall and the track: the car on the stand would be in the way of the probes.
+        SceneObject.Find("Cars")!.SetActive(false);
     }
 
     public void Dispose() => _game.Dispose();
@@ -52,7 +54,8 @@ public sealed class GarageTests : IDisposable
     [Fact]
     public void The_preview_camera_sees_only_the_preview_layer_and_the_main_camera_not_it()
     {
-        var preview = SceneObject.Find("Preview Camera")!.GetComponent<Camera>()!;
+        // The shop switches the preview camera's object on and off.
+        var preview = SceneObject.FindFirst<Tovik.CarConstructorCore>()!.PreviewCamera!;
         Assert.True(preview.SeesLayer(GarageLayout.PreviewLayer));
         Assert.False(preview.SeesLayer(0));
         Assert.False(Camera.Main!.SeesLayer(GarageLayout.PreviewLayer));

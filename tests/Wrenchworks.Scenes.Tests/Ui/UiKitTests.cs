@@ -57,6 +57,23 @@ public sealed class UiKitTests : IDisposable
     }
 
     [Fact]
+    public void A_kit_button_hidden_through_its_button_object_takes_its_shadow_with_it()
+    {
+        var canvas = Widgets.Canvas("Canvas").Transform;
+        var button = UiButton.Create(canvas, "Buy", "Buy", "B", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(200f, 60f));
+        var shadow = button.Root.Transform.Find("Shadow")!.SceneObject;
+
+        // Game code switches buttons off and on through the object that carries the button.
+        button.Button.SceneObject.SetActive(false);
+        _game.Runtime.RunFrames(1);
+        Assert.False(shadow.ActiveSelf);
+
+        button.Button.SceneObject.SetActive(true);
+        _game.Runtime.RunFrames(1);
+        Assert.True(shadow.ActiveSelf);
+    }
+
+    [Fact]
     public void A_progress_bar_fills_with_its_slider_and_the_pointer_cannot_drag_it()
     {
         var canvas = Widgets.Canvas("Canvas").Transform;
@@ -82,7 +99,7 @@ public sealed class UiKitTests : IDisposable
             [panels.WinHome, panels.WinRestart, panels.WinNext],
             [panels.LoseHome, panels.LoseRestart, panels.LoseSkip, panels.LoseRevive],
             [panels.PauseHome, panels.PauseRestart, panels.PauseResume],
-            [panels.SkipDont, panels.SkipWatch],
+            [panels.SkipDont, panels.SkipYes],
         ];
         var screen = new Rect(0f, 0f, Screen.DefaultWidth, Screen.DefaultHeight);
         var dialogue = hud.Dialogue.GetComponent<UiRect>()!.CanvasRect;

@@ -10,7 +10,7 @@ public sealed class WorkshopTests : IDisposable
 
     public WorkshopTests()
     {
-        _game.Runtime.Scenes.LoadNow(WorkshopPreviewScene.Name);
+        _game.Runtime.Scenes.LoadNow(GamePlayScene.Name);
         _game.Runtime.RunFrames(2);
     }
 
@@ -28,8 +28,17 @@ public sealed class WorkshopTests : IDisposable
         // The door places lie on the wall line, in the openings.
         Assert.True(inHall || outside || name.Contains("Door", StringComparison.Ordinal), $"{name} {place} is inside a wall");
         var room = SceneChecks.StandingRoom(place);
+        // A job's car stands on its car place by design; the workshop's own fixtures must leave every place free.
         foreach (var collider in SceneChecks.SolidColliders())
-            Assert.False(collider.Bounds.Intersects(room), $"{name} {place} is blocked by {collider.SceneObject.Name} at {collider.Bounds.Center}");
+            if (!UnderJobs(collider.Transform))
+                Assert.False(collider.Bounds.Intersects(room), $"{name} {place} is blocked by {collider.SceneObject.Name} at {collider.Bounds.Center}");
+    }
+
+    private static bool UnderJobs(Transform transform)
+    {
+        for (var t = transform; t != null; t = t.Parent)
+            if (t.SceneObject.Name == "Jobs") return true;
+        return false;
     }
 
     [Theory]

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tovik;
+using Wrenchworks.Platform;
+using Wrenchworks.Testing;
+
+namespace Wrenchworks.Scenes.Tests;
+
+/// <summary>
+/// The real "Garage" scene in a test game, with a stand-in "MainMenu" to go back to, and a scripted player who
+/// works the garage screen with the pointer and drives with the keyboard. <paramref name="playerCars"/> are put
+/// into the data folder's cars folder before the scene loads.
+/// </summary>
+public sealed class GarageSession : IDisposable
+{
+    private readonly TestGame _game;
+
+    public GarageSession(params (string FileName, string Text)[] playerCars)
+    {
+        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        _game = TestGame.Start(BuildList.Scenes);
+        if (playerCars.Length > 0)
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(_game.DataFolder, KitCarLoader.PlayerFolder)).FullName;
+            foreach (var (name, text) in playerCars) File.WriteAllText(Path.Combine(folder, name), text);
+        }
+        Runtime.Scenes.LoadNow(GarageScene.Name);
+        Frame(2);
+    }
+
+    public Runtime Runtime => _game.Runtime;
+
+    public InputSource Keys => Runtime.GetSystem<InputSystem>()!.Source;
+
+    public CarConstructorCore Core => SceneObject.FindFirst<CarConstructorCore>()!;
+
+    public SceneObject Car => Core.Car!;
+
+    public ParametersKeeper Keeper => Car.GetComponent<ParametersKeeper>()!;
+
+    public CarController Controller => Car.GetComponent<CarController>()!;
+
+    /// <summary>Speed along the car's heading, km/h.</summary>
+    public float ForwardSpeed => Vector3.Dot(Car.GetComponent<RigidBody>()!.Velocity, Car.Transform.Forward) * 3.6f;
+
+    public IReadOnlyList<GuiDrawCommand> Commands => Runtime.GetSystem<GuiSystem>()!.Commands;
+
+    /// <summary>Frames of one physics step each.</summary>
+    public void Frame(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Runtime.Tick(Time.PhysicsStep);
+    }
+
+    /// <summary>Aims the pointer at the garage screen's button with this caption and presses it.</summary>
+    public void Press(string caption)
+    {
+        var button = Commands.FirstOrDefault(c => c.Kind == GuiCommandKind.Button && c.Text == caption);
+        Assert.True(button.Text == caption, $"no \"{caption}\" button on the garage screen");
+        Keys.SetPointerPositionFromTop(button.Rect.Center);
+        Frame();
+        Keys.SetPointerButton(0, true);
+        Frame();
+        Keys.SetPointerButton(0, false);
+        Frame();
+    }
+
+    public bool Shows(string caption) => Commands.Any(c => c.Text == caption);
+
+    public void Dispose()
+    {
+        Keys.ReleaseAll();
+        Cursor.SetCursor(null, Vector2.Zero);
+        _game.Dispose();
+    }
+}
