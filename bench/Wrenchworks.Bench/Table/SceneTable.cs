@@ -7,7 +7,7 @@ namespace Wrenchworks.Bench;
 /// <summary>
 /// The performance table: every scene of the build list in the window (engine and bare raylib loop in alternating
 /// rounds), headless for a stretch of game time, its physics step, then the physics reference against raw Jitter2 and
-/// the start-up time. Usage: table [frames per round] [rounds] [headless seconds] (under xvfb-run without a display).
+/// the start-up time into the first two scenes (the splash and the main menu). Usage: table [frames per round] [rounds] [headless seconds] (under xvfb-run without a display).
 /// </summary>
 internal static class SceneTable
 {
@@ -27,13 +27,15 @@ internal static class SceneTable
             Console.Error.WriteLine($"measured {scene.Name}");
         }
         var (engineUs, rawUs) = PhysicsReference.Measure();
-        var startup = StartupTimer.Measure();
+        var startScenes = BuildList.Scenes.Take(2).Select(d => d.Name).ToList();
+        var startups = startScenes.Select(StartupTimer.Measure).ToList();
         Print(rows, frames, rounds, seconds);
         Console.WriteLine();
         Console.WriteLine($"physics reference (one car, 50 tyre steps, 30 boxes, 2 triggers): engine {engineUs:F1} µs, raw Jitter2 {rawUs:F1} µs, ratio {engineUs / rawUs:F2}");
-        Console.WriteLine(startup is { } ms
-            ? $"start-up, process start to the first frame of \"{BuildList.Scenes[0].Name}\" (and its exit): {ms:F0} ms"
-            : "start-up: the game could not be started");
+        for (var i = 0; i < startScenes.Count; i++)
+            Console.WriteLine(startups[i] is { } ms
+                ? $"start-up, process start to the first frame of \"{startScenes[i]}\" (and its exit): {ms:F0} ms"
+                : $"start-up of \"{startScenes[i]}\": the game could not be started");
         return 0;
     }
 

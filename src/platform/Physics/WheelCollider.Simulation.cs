@@ -291,7 +291,7 @@ public sealed partial class WheelCollider
     /// The arc tangent to float precision (Cephes' reduction and polynomial): the tyre steps take one each, in a
     /// chain where the library call's latency was most of the step.
     /// </summary>
-    private static float Atan(float x)
+    internal static float Atan(float x)
     {
         var t = MathF.Abs(x);
         float offset;
