@@ -39,7 +39,8 @@ internal sealed record BareScene(
 
     public static BareScene Read(string scene)
     {
-        using var runtime = new Runtime(BuildList.Scenes, new MemoryPreferenceStore());
+        using var runtime = new Runtime(BuildList.Scenes, BusiestState.Preferences(scene));
+        BusiestState.Enter(runtime);
         runtime.Scenes.LoadNow(scene);
         runtime.RunFrames(SettleFrames);
         var rendering = runtime.GetSystem<RenderingSystem>()!;

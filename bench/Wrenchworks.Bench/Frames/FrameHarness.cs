@@ -5,7 +5,7 @@ using Wrenchworks.Scenes;
 namespace Wrenchworks.Bench;
 
 /// <summary>
-/// Runs a scene in the window for a fixed number of frames (no frame cap, no V-sync) and reports the
+/// Runs a scene in the window, in its busiest state (<see cref="BusiestState"/>), for a fixed number of frames (no frame cap, no V-sync) and reports the
 /// frame time split by section, alternating rounds with a bare raylib loop that draws the same frame (see
 /// <see cref="BareRaylibLoop"/> for what it covers), once with a draw call per mesh and once instanced as the engine
 /// batches them, so that the engine's overhead is a ratio taken side by side on the same (possibly busy) machine.
@@ -44,7 +44,8 @@ internal static class FrameHarness
     public static FrameProfile? RunEngine(string scene, int frames)
     {
         var profile = new FrameProfile(frames + WarmupFrames);
-        using var runtime = new Runtime(BuildList.Scenes, new MemoryPreferenceStore());
+        using var runtime = new Runtime(BuildList.Scenes, BusiestState.Preferences(scene));
+        BusiestState.Enter(runtime);
         var host = new WindowHost(runtime, new DesktopOptions { Mute = true }) { Profile = profile };
         return host.Run(scene) == 0 ? profile : null;
     }

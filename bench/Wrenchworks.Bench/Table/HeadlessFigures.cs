@@ -15,7 +15,8 @@ internal sealed record HeadlessFigures(double LoadMs, double SpeedFirstSeconds, 
 
     public static HeadlessFigures Measure(string scene, float seconds)
     {
-        using var runtime = new Runtime(BuildList.Scenes, new MemoryPreferenceStore());
+        using var runtime = new Runtime(BuildList.Scenes, BusiestState.Preferences(scene));
+        BusiestState.Enter(runtime);
         var load = Stopwatch.StartNew();
         runtime.Scenes.LoadNow(scene);
         runtime.Tick(FrameTiming.FixedFrameTime);
