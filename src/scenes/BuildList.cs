@@ -8,8 +8,12 @@ public static class BuildList
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
     [
         new SceneDefinition(ProvingGroundScene.Name, ProvingGroundScene.Build),
-        new SceneDefinition(StressScene.Name, StressScene.Build),
+        new SceneDefinition(LevelSelectionScene.Name, LevelSelectionScene.Build),
+        new SceneDefinition(CharacterSelectionScene.Name, CharacterSelectionScene.Build),
         new SceneDefinition(WorkshopPreviewScene.Name, WorkshopPreviewScene.Build),
         new SceneDefinition(GaragePreviewScene.Name, GaragePreviewScene.Build),
+        new SceneDefinition(TutorialScene.Name, TutorialScene.Build),
+        new SceneDefinition(CreditsScene.Name, CreditsScene.Build),
+        new SceneDefinition(StressScene.Name, StressScene.Build),
     ];
 }

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using Wrenchworks.Game.Menus;
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes;
+
+/// <summary>
+/// "LevelSelection": the ten jobs as cards in two rows (locked ones grey with a padlock; keys 1 to 0 choose), a
+/// button that plays the highest unlocked job, back to the menu, and the loading cover with its bar.
+/// </summary>
+public static class LevelSelectionScene
+{
+    public const string Name = "LevelSelection";
+
+    public static readonly string[] JobTitles =
+        ["Flat tyre", "Car wash", "Fresh paint", "Up on the lift", "Dead battery", "Test drive", "Sell the car", "Fleet parking", "Night delivery", "Tow truck"];
+
+    /// <summary>Each job's time limit in seconds, shown on its card.</summary>
+    public static readonly int[] JobSeconds = [180, 120, 120, 240, 240, 150, 180, 300, 240, 300];
+
+    private const int Columns = 5;
+    private static readonly Vector2 CardSize = new(216f, 150f);
+    private const float Gap = 24f;
+    private const float FirstRowTop = 176f;
+
+    public static void Build(Scene scene)
+    {
+        LongLivedServices.Build();
+        MenuBackdrop.Build("Choose a job", "Finish a job to unlock the next one.");
+        var canvas = Widgets.Canvas("Level Selection UI").Transform;
+        var selection = new SceneObject("Level Selection").AddComponent<LevelSelection>();
+        var music = selection.SceneObject.AddComponent<AudioSource>();
+        music.Clip = GameSounds.MenuMusic;
+        music.Loop = true;
+        music.Volume = 0.5f;
+        selection.levels = JobCards(canvas, selection);
+        NextJob(canvas, selection);
+        var back = ShortcutButton.Create(canvas, "Back", "Back", MenuKeys.Back, AnchorPreset.BottomLeft, new Vector2(24f, -24f), new Vector2(200f, 60f), ButtonStyle.Back);
+        back.Button.onClick.Add(selection, nameof(LevelSelection.Back));
+        var loading = LoadingCover.Build();
+        selection.loading = loading.Root;
+        selection.sliderBar = loading.Bar.Slider;
+    }
+
+    private static Transform JobCards(Transform canvas, LevelSelection selection)
+    {
+        var levels = Widgets.Fill(canvas, "Levels").Transform;
+        var rowWidth = Columns * CardSize.X + (Columns - 1) * Gap;
+        for (var i = 0; i < JobTitles.Length; i++)
+        {
+            var position = new Vector2((Screen.DefaultWidth - rowWidth) / 2f + i % Columns * (CardSize.X + Gap), FirstRowTop + i / Columns * (CardSize.Y + Gap));
+            var card = Card(levels, i, position);
+            card.onClick.Add(selection, nameof(LevelSelection.PlayLvl), i);
+        }
+        return levels;
+    }
+
+    /// <summary>Child i of the levels: a button for job i, locked until the level selection opens it.</summary>
+    private static Button Card(Transform levels, int job, Vector2 position)
+    {
+        var obj = Widgets.Rect(levels, "Job " + (job + 1), AnchorPreset.TopLeft, position, CardSize);
+        var card = obj.AddComponent<JobCard>();
+        card.Face = Widgets.Image(obj, JobCard.LockedFace);
+        var button = obj.AddComponent<Button>();
+        button.Interactable = false;
+        // Keys 1 to 9 choose the first nine jobs, 0 the tenth, as on the number row.
+        button.Shortcut = new ControlShortcut(Key.Alpha0 + (job + 1) % 10);
+        card.Button = button;
+        card.Title = Widgets.Label(obj.Transform, "Title", JobTitles[job], TextStyle.Button, AnchorPreset.StretchTop, new Vector2(0f, 34f), new Vector2(-20f, 56f));
+        card.Details = Widgets.Label(obj.Transform, "Details", DetailsOf(job), TextStyle.Caption, AnchorPreset.StretchBottom, new Vector2(0f, -14f), new Vector2(-20f, 24f));
+        var padlock = Widgets.Rect(obj.Transform, "Lock", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
+        Widgets.Icon(padlock.Transform, "Icon", LockIcon.Texture, AnchorPreset.MiddleCenter, new Vector2(0f, 16f), 44f);
+        card.Lock = padlock;
+        return button;
+    }
+
+    private static string DetailsOf(int job)
+    {
+        var seconds = JobSeconds[job];
+        return string.Create(CultureInfo.InvariantCulture, $"Job {job + 1}  ·  {seconds / 60}:{seconds % 60:00} min");
+    }
+
+    private static void NextJob(Transform canvas, LevelSelection selection)
+    {
+        var button = ShortcutButton.Create(canvas, "Play Next", "Play", MenuKeys.Confirm, AnchorPreset.BottomCenter, new Vector2(0f, -120f), new Vector2(420f, 72f));
+        var next = button.Button.SceneObject.AddComponent<NextJobButton>();
+        next.Selection = selection;
+        next.Label = button.Label;
+        next.Titles = JobTitles;
+        button.Button.onClick.Add(next, nameof(NextJobButton.Play));
+    }
+}
