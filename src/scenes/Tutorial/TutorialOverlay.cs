@@ -35,6 +35,8 @@ public sealed class TutorialOverlay : Behaviour
 
     public void BackToMenu()
     {
+        // Closed, so that the frames left before the menu loads keep the time running.
+        if (Card != null) Card.SetActive(false);
         Time.TimeScale = 1f;
         SceneManager.LoadScene(MainMenuScene);
     }
