@@ -28,4 +28,19 @@ public sealed class MenuScreenTests
         Assert.NotNull(Game.Services.AdsManager.Instance);
         Assert.NotNull(Game.Services.FireBaseHandler.fbaseInstance);
     }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_screen_allocates_nothing_in_steady_frames(string scene)
+    {
+        using var player = MenuPlayer.Open(scene);
+        // The tutorial's steady state is the job with its tips beside the HUD.
+        if (scene == TutorialScene.Name) player.Press(Key.Return);
+        player.Runtime.RunSeconds(2f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        player.Runtime.RunFrames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -28,7 +28,7 @@ public static class CharacterSelectionScene
         var selection = new SceneObject("Character Selection").AddComponent<CharacterSelection>();
         selection.characters = Mechanics(Turntable());
         selection.prices = Prices;
-        var ui = Widgets.Canvas("Character Selection UI").Transform;
+        var ui = FitWholeFrame.Canvas("Character Selection UI").Transform;
         selection.Cash = CashLabel.Create(ui, AnchorPreset.TopRight, new Vector2(-24f, 24f)).Amount;
         InfoPanel(ui, selection);
         Arrows(ui, selection);

@@ -22,13 +22,14 @@ public static class LevelSelectionScene
     private const int Columns = 5;
     private static readonly Vector2 CardSize = new(216f, 150f);
     private const float Gap = 24f;
-    private const float FirstRowTop = 176f;
+    // The grid's middle, from the middle of the screen.
+    private const float GridRise = 22f;
 
     public static void Build(Scene scene)
     {
         LongLivedServices.Build();
         MenuBackdrop.Build("Choose a job", "Finish a job to unlock the next one.");
-        var canvas = Widgets.Canvas("Level Selection UI").Transform;
+        var canvas = FitWholeFrame.Canvas("Level Selection UI").Transform;
         var selection = new SceneObject("Level Selection").AddComponent<LevelSelection>();
         var music = selection.SceneObject.AddComponent<AudioSource>();
         music.Clip = GameSounds.MenuMusic;
@@ -45,11 +46,12 @@ public static class LevelSelectionScene
 
     private static Transform JobCards(Transform canvas, LevelSelection selection)
     {
-        var levels = Widgets.Fill(canvas, "Levels").Transform;
-        var rowWidth = Columns * CardSize.X + (Columns - 1) * Gap;
+        var rows = (JobTitles.Length + Columns - 1) / Columns;
+        var grid = new Vector2(Columns * CardSize.X + (Columns - 1) * Gap, rows * CardSize.Y + (rows - 1) * Gap);
+        var levels = Widgets.Rect(canvas, "Levels", AnchorPreset.MiddleCenter, new Vector2(0f, -GridRise), grid).Transform;
         for (var i = 0; i < JobTitles.Length; i++)
         {
-            var position = new Vector2((Screen.DefaultWidth - rowWidth) / 2f + i % Columns * (CardSize.X + Gap), FirstRowTop + i / Columns * (CardSize.Y + Gap));
+            var position = new Vector2(i % Columns * (CardSize.X + Gap), i / Columns * (CardSize.Y + Gap));
             var card = Card(levels, i, position);
             card.onClick.Add(selection, nameof(LevelSelection.PlayLvl), i);
         }

@@ -18,7 +18,7 @@ public sealed class LoadingCover
 
     public static LoadingCover Build(int sortOrder = 40)
     {
-        var canvas = Widgets.Canvas("Loading", sortOrder).Transform;
+        var canvas = FitWholeFrame.Canvas("Loading", sortOrder).Transform;
         var cover = Widgets.Fill(canvas, "Loading Cover");
         // The cover catches the pointer, so nothing under it is pressed while the scene loads.
         Widgets.Image(cover, Palette.Navy);

@@ -13,7 +13,7 @@ public static class MenuBackdrop
             var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
             camera.ClearColor = Palette.Navy;
         }
-        var canvas = Widgets.Canvas("Backdrop", -10).Transform;
+        var canvas = FitWholeFrame.Canvas("Backdrop", -10).Transform;
         Widgets.Image(Widgets.Rect(canvas, "Logo", AnchorPreset.TopLeft, new Vector2(24f, 20f), new Vector2(GameLogo.Width * 0.3f, GameLogo.Height * 0.3f)),
             Color.White, GameLogo.Texture).RaycastTarget = false;
         Widgets.Label(canvas, "Title", title, TextStyle.Title, AnchorPreset.TopCenter, new Vector2(0f, 44f), new Vector2(700f, 56f));

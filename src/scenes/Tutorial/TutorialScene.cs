@@ -38,16 +38,19 @@ public static class TutorialScene
         (() => HudIcons.Pause, "Pause: resume, restart or go home."),
     ];
 
-    // The HUD control a tip stands beside, and what it says.
-    private static readonly (string Control, string Tip)[] Tips =
+    // The HUD control a tip stands beside, what it says, and what it says once the control's keys are known.
+    private static readonly (string Control, string Tip, string KeysTip)[] Tips =
     [
-        ("Cash", "Your coins"),
-        ("Timer", "Time left for the job"),
-        ("Pause Button", "Pause: {keys}"),
-        ("Work Button", "Hold {keys} to work"),
-        ("Place Button", "{keys}: pick up / place"),
-        ("Action Button", "{keys}: get in and drive"),
+        ("Cash", "Your coins", ""),
+        ("Timer", "Time left for the job", ""),
+        ("Pause Button", "Pause", "Pause: {keys}"),
+        ("Work Button", "Hold to work on the car", "Hold {keys} to work"),
+        ("Place Button", "Pick up / place a part", "{keys}: pick up / place"),
+        ("Action Button", "Get in and drive", "{keys}: get in and drive"),
     ];
+
+    // The workshop's line of dialogue, which a tip must never cover.
+    private const string DialoguePanel = "Dialogue Panel";
 
     public static void Build(Scene scene)
     {
@@ -56,7 +59,7 @@ public static class TutorialScene
         loader.AddComponent<FirstJob>();
         loader.AddComponent<SceneLoader>();
         // Above the workshop's HUD and panels.
-        var canvas = Widgets.Canvas("Tutorial Overlay", 60).Transform;
+        var canvas = FitWholeFrame.Canvas("Tutorial Overlay", 60).Transform;
         var overlay = canvas.SceneObject.AddComponent<TutorialOverlay>();
         overlay.Hints = HintLayer(canvas, overlay);
         overlay.Card = Card(canvas, overlay);
@@ -120,21 +123,23 @@ public static class TutorialScene
     private static SceneObject HintLayer(Transform canvas, TutorialOverlay overlay)
     {
         var layer = Widgets.Fill(canvas, "Hints");
-        foreach (var (control, tip) in Tips) Hint(layer.Transform, control, tip);
-        var hide = ShortcutButton.Create(layer.Transform, "Hide Tips", "Hide tips", new ControlShortcut(Key.T, GamepadButton.Back), AnchorPreset.TopCenter,
-            new Vector2(0f, 96f), new Vector2(200f, 48f), ButtonStyle.Secondary);
+        foreach (var (control, tip, keysTip) in Tips) Hint(layer.Transform, control, tip, keysTip);
+        var hide = ShortcutButton.Create(layer.Transform, "Hide Tips", "Hide tips", new ControlShortcut(Key.T, GamepadButton.Back), AnchorPreset.MiddleLeft,
+            new Vector2(24f, 0f), new Vector2(200f, 52f), ButtonStyle.Secondary);
         hide.Button.onClick.Add(overlay, nameof(TutorialOverlay.HideHints));
         layer.SetActive(false);
         return layer;
     }
 
-    private static void Hint(Transform layer, string control, string tip)
+    private static void Hint(Transform layer, string control, string tip, string keysTip)
     {
         var obj = Widgets.Fill(layer, control + " Tip");
         var hint = obj.AddComponent<HudHint>();
         hint.TargetName = control;
         hint.Text = tip;
-        var box = Widgets.Rect(obj.Transform, "Box", AnchorPreset.TopLeft, Vector2.Zero, new Vector2(250f, 44f));
+        hint.KeysText = keysTip;
+        hint.Avoid = DialoguePanel;
+        var box = Widgets.Rect(obj.Transform, "Box", AnchorPreset.TopLeft, Vector2.Zero, new Vector2(230f, 40f));
         Widgets.Image(box, Palette.Gold).RaycastTarget = false;
         var pointer = Widgets.Rect(box.Transform, "Pointer", AnchorPreset.MiddleLeft, Vector2.Zero, new Vector2(12f, 12f));
         Widgets.Image(pointer, Palette.Gold).RaycastTarget = false;

@@ -36,22 +36,36 @@ public sealed class TutorialSceneTests
         Assert.False(Overlay.IsCardOpen);
         Assert.Equal(1f, Time.TimeScale);
         var hints = SceneObject.FindAll<HudHint>();
-        Assert.NotEmpty(hints);
-        foreach (var hint in hints)
-        {
-            var target = SceneObject.Find(hint.TargetName);
-            Assert.True(target is not null, $"the workshop has no {hint.TargetName}");
-            var aim = target.GetComponent<UiRect>()!.CanvasRect;
-            var box = hint.Box!.GetComponent<UiRect>()!.CanvasRect;
-            Assert.True(hint.Box.ActiveInHierarchy, $"the tip for {hint.TargetName} is hidden");
-            Assert.True(box.Y < aim.YMax && box.YMax > aim.Y, $"the tip for {hint.TargetName} at {box} is not level with it at {aim}");
-            var gap = MathF.Min(MathF.Abs(box.X - aim.XMax), MathF.Abs(aim.X - box.XMax));
-            Assert.True(gap < 30f, $"the tip for {hint.TargetName} at {box} is not beside it at {aim}");
-            Assert.DoesNotContain("{keys}", hint.Label!.Text, StringComparison.Ordinal);
-        }
+        Assert.Equal(6, hints.Count);
+        foreach (var hint in hints) AssertBesideItsControl(hint, orUnderTheDialogue: true);
+
+        // Once the line of dialogue is read and closed, every tip shows.
+        var dialogue = SceneObject.Find("Dialogue Panel");
+        if (dialogue is not null) dialogue.SetActive(false);
+        player.Runtime.RunFrames(2);
+        foreach (var hint in hints) AssertBesideItsControl(hint, orUnderTheDialogue: false);
 
         player.Press(Key.T);
         Assert.False(Overlay.Hints!.ActiveSelf);
+    }
+
+    private static void AssertBesideItsControl(HudHint hint, bool orUnderTheDialogue)
+    {
+        var target = SceneObject.Find(hint.TargetName);
+        Assert.True(target is not null, $"the workshop has no {hint.TargetName}");
+        var aim = target.GetComponent<UiRect>()!.CanvasRect;
+        var box = hint.Box!.GetComponent<UiRect>()!.CanvasRect;
+        Assert.DoesNotContain("{keys}", hint.Label!.Text, StringComparison.Ordinal);
+        if (!hint.Box.ActiveSelf)
+        {
+            var dialogue = SceneObject.Find("Dialogue Panel");
+            Assert.True(orUnderTheDialogue && dialogue is not null && dialogue.GetComponent<UiRect>()!.CanvasRect.Intersect(box).Width > 0f,
+                $"the tip for {hint.TargetName} is hidden with nothing in its way");
+            return;
+        }
+        // Apart from the control, and within a finger's width of it.
+        var apart = MathF.Max(MathF.Max(box.X - aim.XMax, aim.X - box.XMax), MathF.Max(box.Y - aim.YMax, aim.Y - box.YMax));
+        Assert.InRange(apart, 1f, 30f);
     }
 
     [Fact]
