@@ -2,7 +2,10 @@ using Wrenchworks.Platform;
 
 namespace Wrenchworks.Scenes;
 
-/// <summary>Says on the buy button why it cannot be pressed: "Buy" while the coins cover the price, "Not enough coins" otherwise.</summary>
+/// <summary>
+/// Says on the buy button why it cannot be pressed: "Buy" while the coins cover the price, "Not enough coins" in
+/// light text on the greyed face otherwise.
+/// </summary>
 public sealed class BuyButtonLabel : Behaviour
 {
     public const string CanBuy = "Buy";
@@ -11,11 +14,17 @@ public sealed class BuyButtonLabel : Behaviour
     public Button? Button;
     public TextLabel? Label;
 
+    [NonSerialized] private bool _shown;
+    [NonSerialized] private bool _buyable;
+
     protected override void Update()
     {
         if (Button == null || Label == null) return;
-        var text = Button.Interactable ? CanBuy : CannotBuy;
-        // Same string instances each frame: a reference check, no new text.
-        if (!ReferenceEquals(Label.Text, text)) Label.Text = text;
+        var buyable = Button.Interactable;
+        if (_shown && buyable == _buyable) return;
+        _shown = true;
+        _buyable = buyable;
+        Label.Text = buyable ? CanBuy : CannotBuy;
+        Label.Color = buyable ? UiTheme.Label(ButtonStyle.Primary) : UiTheme.Text;
     }
 }

@@ -25,7 +25,7 @@ public static class MechanicMotions
         new AnimationClip
         {
             Name = "Bounce", Drive = AnimationDrive.Bool, Parameter = RunFlag, Loop = true, Duration = StrideSeconds / 2f,
-            Layer = 1, ToPosition = new Vector3(0f, 0.06f, 0f),
+            ToPosition = new Vector3(0f, 0.06f, 0f),
         });
 
     private static AnimationClip Idle(string name, string target, float seconds, Vector3 from = default, Vector3 to = default, Vector3? scale = null) => new()
@@ -34,10 +34,10 @@ public static class MechanicMotions
         FromRotation = from, ToRotation = to, ToScale = scale ?? Vector3.One,
     };
 
-    // Each limb swings from one side to the other through its rest pose.
+    // Each limb swings out from its rest pose and back, so that a mechanic who stops jogging stands straight again.
     private static AnimationClip Run(string target, float degrees) => new()
     {
         Name = "Jog " + target, TargetPath = target, Drive = AnimationDrive.Bool, Parameter = RunFlag, Loop = true, Duration = StrideSeconds,
-        Layer = 1, FromRotation = new Vector3(degrees, 0f, 0f), ToRotation = new Vector3(-degrees, 0f, 0f),
+        ToRotation = new Vector3(degrees, 0f, 0f),
     };
 }

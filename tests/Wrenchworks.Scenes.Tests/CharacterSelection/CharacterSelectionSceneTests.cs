@@ -97,12 +97,23 @@ public sealed class CharacterSelectionSceneTests
 
         Assert.True(Vector3.Dot(facing, mechanic.Transform.Forward) < 0.95f, "the mechanic turned with the turntable");
         var animator = mechanic.GetComponent<Animator>()!;
+        var head = mechanic.Transform.Find("Head")!;
+        var leg = mechanic.Transform.Find("Left Leg")!;
+        var look = head.LocalRotation;
+        player.Runtime.RunSeconds(1f);
         Assert.False(animator.GetBool(MechanicMotions.RunFlag));
+        Assert.NotEqual(look, head.LocalRotation);
+        // Idling, he stands straight, as the figure was built.
+        var stand = Quaternion.Identity;
+        Assert.Equal(stand, leg.LocalRotation);
+
         player.Hold(Key.LeftControl, true);
-        player.Runtime.RunFrames(1);
+        player.Runtime.RunSeconds(0.1f);
         Assert.True(animator.GetBool(MechanicMotions.RunFlag));
+        Assert.NotEqual(stand, leg.LocalRotation);
         player.Hold(Key.LeftControl, false);
-        player.Runtime.RunFrames(1);
+        player.Runtime.RunSeconds(1f);
         Assert.False(animator.GetBool(MechanicMotions.RunFlag));
+        Assert.Equal(stand, leg.LocalRotation);
     }
 }
