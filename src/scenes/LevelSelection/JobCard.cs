@@ -4,7 +4,8 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// A job's button on the level selection: bright while it can be chosen, grey with a padlock while it is locked.
-/// Follows its button's interactable flag, which the level selection opens for the unlocked jobs.
+/// Follows its button's interactable flag, which the level selection opens for the unlocked jobs; a light rim
+/// marks the job the play button would start.
 /// </summary>
 public sealed class JobCard : Behaviour
 {
@@ -16,11 +17,21 @@ public sealed class JobCard : Behaviour
     public TextLabel? Title;
     public TextLabel? Details;
     public SceneObject? Lock;
+    public SceneObject? Rim;
 
     [NonSerialized] private bool _shown;
     [NonSerialized] private bool _locked;
 
     public bool IsLocked => Button == null || !Button.Interactable;
+
+    public bool Chosen
+    {
+        get => Rim != null && Rim.ActiveSelf;
+        set
+        {
+            if (Rim != null) Rim.SetActive(value);
+        }
+    }
 
     protected override void Update()
     {

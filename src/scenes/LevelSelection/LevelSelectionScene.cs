@@ -7,7 +7,8 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// "LevelSelection": the ten jobs as cards in two rows (locked ones grey with a padlock; keys 1 to 0 choose), a
-/// button that plays the highest unlocked job, back to the menu, and the loading cover with its bar.
+/// play button for the marked job (the highest unlocked one; the arrows and shoulder buttons move the mark), back to
+/// the menu, and the loading cover with its bar.
 /// </summary>
 public static class LevelSelectionScene
 {
@@ -35,8 +36,9 @@ public static class LevelSelectionScene
         music.Clip = GameSounds.MenuMusic;
         music.Loop = true;
         music.Volume = 0.5f;
-        selection.levels = JobCards(canvas, selection);
-        NextJob(canvas, selection);
+        var cards = new JobCard?[JobTitles.Length];
+        selection.levels = JobCards(canvas, selection, cards);
+        Picker(canvas, selection, cards);
         var back = ShortcutButton.Create(canvas, "Back", "Back", MenuKeys.Back, AnchorPreset.BottomLeft, new Vector2(24f, -24f), new Vector2(200f, 60f), ButtonStyle.Back);
         back.Button.onClick.Add(selection, nameof(LevelSelection.Back));
         var loading = LoadingCover.Build();
@@ -44,7 +46,7 @@ public static class LevelSelectionScene
         selection.sliderBar = loading.Bar.Slider;
     }
 
-    private static Transform JobCards(Transform canvas, LevelSelection selection)
+    private static Transform JobCards(Transform canvas, LevelSelection selection, JobCard?[] cards)
     {
         var rows = (JobTitles.Length + Columns - 1) / Columns;
         var grid = new Vector2(Columns * CardSize.X + (Columns - 1) * Gap, rows * CardSize.Y + (rows - 1) * Gap);
@@ -52,14 +54,14 @@ public static class LevelSelectionScene
         for (var i = 0; i < JobTitles.Length; i++)
         {
             var position = new Vector2(i % Columns * (CardSize.X + Gap), i / Columns * (CardSize.Y + Gap));
-            var card = Card(levels, i, position);
-            card.onClick.Add(selection, nameof(LevelSelection.PlayLvl), i);
+            cards[i] = Card(levels, i, position);
+            cards[i]!.Button!.onClick.Add(selection, nameof(LevelSelection.PlayLvl), i);
         }
         return levels;
     }
 
     /// <summary>Child i of the levels: a button for job i, locked until the level selection opens it.</summary>
-    private static Button Card(Transform levels, int job, Vector2 position)
+    private static JobCard Card(Transform levels, int job, Vector2 position)
     {
         var obj = Widgets.Rect(levels, "Job " + (job + 1), AnchorPreset.TopLeft, position, CardSize);
         var card = obj.AddComponent<JobCard>();
@@ -74,7 +76,25 @@ public static class LevelSelectionScene
         var padlock = Widgets.Rect(obj.Transform, "Lock", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
         Widgets.Icon(padlock.Transform, "Icon", LockIcon.Texture, AnchorPreset.MiddleCenter, new Vector2(0f, 16f), 44f);
         card.Lock = padlock;
-        return button;
+        card.Rim = Rim(obj.Transform);
+        return card;
+    }
+
+    /// <summary>A cream rim just outside the card, switched off until the card is the marked one.</summary>
+    private static SceneObject Rim(Transform card)
+    {
+        const float Thickness = 5f;
+        var rim = Widgets.Fill(card, "Rim", -Thickness - 3f);
+        (AnchorPreset Side, Vector2 Size)[] bars =
+        [
+            (AnchorPreset.StretchTop, new Vector2(0f, Thickness)),
+            (AnchorPreset.StretchBottom, new Vector2(0f, Thickness)),
+            (AnchorPreset.StretchLeft, new Vector2(Thickness, 0f)),
+            (AnchorPreset.StretchRight, new Vector2(Thickness, 0f)),
+        ];
+        foreach (var (side, size) in bars) Widgets.Image(Widgets.Rect(rim.Transform, "Bar", side, Vector2.Zero, size), Palette.Cream).RaycastTarget = false;
+        rim.SetActive(false);
+        return rim;
     }
 
     private static string DetailsOf(int job)
@@ -83,13 +103,18 @@ public static class LevelSelectionScene
         return string.Create(CultureInfo.InvariantCulture, $"Job {job + 1}  ·  {seconds / 60}:{seconds % 60:00} min");
     }
 
-    private static void NextJob(Transform canvas, LevelSelection selection)
+    private static void Picker(Transform canvas, LevelSelection selection, JobCard?[] cards)
     {
-        var button = ShortcutButton.Create(canvas, "Play Next", "Play", MenuKeys.Confirm, AnchorPreset.BottomCenter, new Vector2(0f, -120f), new Vector2(420f, 72f));
-        var next = button.Button.SceneObject.AddComponent<NextJobButton>();
-        next.Selection = selection;
-        next.Label = button.Label;
-        next.Titles = JobTitles;
-        button.Button.onClick.Add(next, nameof(NextJobButton.Play));
+        var play = ShortcutButton.Create(canvas, "Play Marked", "Play", MenuKeys.Confirm, AnchorPreset.BottomCenter, new Vector2(0f, -120f), new Vector2(420f, 72f));
+        var picker = play.Button.SceneObject.AddComponent<JobPicker>();
+        picker.Selection = selection;
+        picker.Label = play.Label;
+        picker.Titles = JobTitles;
+        picker.Cards = cards;
+        play.Button.onClick.Add(picker, nameof(JobPicker.Play));
+        var earlier = ShortcutButton.Create(canvas, "Earlier Job", "<", MenuKeys.Previous, AnchorPreset.BottomCenter, new Vector2(-270f, -120f), new Vector2(90f, 72f), ButtonStyle.Secondary);
+        earlier.Button.onClick.Add(picker, nameof(JobPicker.Earlier));
+        var later = ShortcutButton.Create(canvas, "Later Job", ">", MenuKeys.Next, AnchorPreset.BottomCenter, new Vector2(270f, -120f), new Vector2(90f, 72f), ButtonStyle.Secondary);
+        later.Button.onClick.Add(picker, nameof(JobPicker.Later));
     }
 }

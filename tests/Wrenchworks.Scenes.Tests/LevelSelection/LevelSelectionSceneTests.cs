@@ -56,15 +56,37 @@ public sealed class LevelSelectionSceneTests
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(40)]   // more than there are jobs: the last one
-    public void The_play_button_names_and_plays_the_highest_unlocked_job_from_the_gamepad(int unlocked)
+    public void The_play_button_names_marks_and_plays_the_highest_unlocked_job_from_the_gamepad(int unlocked)
     {
         using var player = Open(unlocked);
         var job = Math.Min(unlocked, LevelSelectionScene.JobTitles.Length - 1);
-        Assert.Equal("Play: " + LevelSelectionScene.JobTitles[job], SceneObject.FindFirst<NextJobButton>()!.Label!.Text);
+        Assert.Equal("Play: " + LevelSelectionScene.JobTitles[job], SceneObject.FindFirst<JobPicker>()!.Label!.Text);
+        Assert.True(Card(job).Chosen);
 
         player.Press(GamepadButton.A);
 
         Assert.Equal(job, player.Preferences.GetInt("Activity"));
+        Assert.True(player.WaitForScene("GamePlay"));
+    }
+
+    [Fact]
+    public void The_shoulder_buttons_and_arrows_move_the_mark_among_the_unlocked_jobs_only()
+    {
+        using var player = Open(2);
+        var picker = SceneObject.FindFirst<JobPicker>()!;
+
+        player.Press(Key.RightArrow);
+        Assert.Equal(2, picker.Job);
+        player.Press(GamepadButton.LeftShoulder);
+        player.Press(Key.LeftArrow);
+        player.Press(Key.LeftArrow);
+        Assert.Equal(0, picker.Job);
+        Assert.Equal("Play: Flat tyre", picker.Label!.Text);
+        Assert.Equal([true, false, false], new[] { Card(0).Chosen, Card(1).Chosen, Card(2).Chosen });
+        player.Press(GamepadButton.RightShoulder);
+
+        player.Press(Key.Return);
+        Assert.Equal(1, player.Preferences.GetInt("Activity"));
         Assert.True(player.WaitForScene("GamePlay"));
     }
 
