@@ -5,7 +5,7 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// A tip beside a HUD control, with a pointer towards it: under a control along the top of the screen, otherwise on
-/// the side towards the middle. Hidden until the control is found, and while the panel it avoids (the dialogue line)
+/// the side towards the middle. Shown while the control is, except while the panel it avoids (the dialogue line)
 /// is showing where the tip would stand; never catches the pointer.
 /// </summary>
 public sealed class HudHint : HudTarget
@@ -33,10 +33,17 @@ public sealed class HudHint : HudTarget
     {
         var keys = ShortcutOf(target);
         if (Label != null) Label.Text = keys.Length > 0 && KeysText.Length > 0 ? KeysText.Replace("{keys}", keys, StringComparison.Ordinal) : Text;
-        var canvas = target.GetComponentInParent<Canvas>();
-        var panel = canvas == null || Avoid.Length == 0 ? null : canvas.Transform.Find(Avoid);
-        _avoided = panel is null ? null : panel.SceneObject.GetComponent<UiRect>();
+        if (_avoided == null)
+        {
+            var panel = FindAnywhere(Avoid);
+            if (panel != null) _avoided = panel.GetComponent<UiRect>();
+        }
         _own = GetComponentInParent<Canvas>();
+    }
+
+    protected override void Lost()
+    {
+        if (Box != null) Box.SetActive(false);
     }
 
     protected override void Follow(UiRect target)

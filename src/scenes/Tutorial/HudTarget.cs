@@ -3,26 +3,30 @@ using Wrenchworks.Platform;
 namespace Wrenchworks.Scenes;
 
 /// <summary>
-/// Finds a control of the gameplay HUD by its object's name once the gameplay scene is there, looking twice a
-/// second until it appears (for fifteen seconds at most: a workshop without it gets no tip); the tutorial's hints
-/// read where it is and which keys press it.
+/// Follows a control of the gameplay HUD by its object's name ("Work Button", or a copy of it for one spot named
+/// "Work Button (…)") while it is shown; when none is, it looks again twice a second. The tutorial's hints read
+/// where the control is and which keys press it.
 /// </summary>
 public abstract class HudTarget : Behaviour
 {
     private const float SecondsBetweenLooks = 0.5f;
-    private const int MostLooks = 30;
 
     public string TargetName = "";
 
     [NonSerialized] private UiRect? _target;
     [NonSerialized] private float _nextLook;
-    [NonSerialized] private int _looks;
 
-    protected UiRect? Target => _target;
+    /// <summary>The control followed now; null while none is shown.</summary>
+    public UiRect? Current => _target;
 
     protected override void Update()
     {
-        if (_target == null && _looks < MostLooks && Time.RealTime >= _nextLook) Look();
+        if (_target != null && !_target.SceneObject.ActiveInHierarchy)
+        {
+            _target = null;
+            Lost();
+        }
+        if (_target == null && Time.RealTime >= _nextLook) Look();
         if (_target != null) Follow(_target);
     }
 
@@ -35,18 +39,61 @@ public abstract class HudTarget : Behaviour
         return hold != null && hold.Shortcut is { } held ? held.Label : "";
     }
 
-    /// <summary>Called once when the control is found.</summary>
+    /// <summary>An object of that name in the loaded scenes, shown or not: walks the scenes without allocating.</summary>
+    protected static SceneObject? FindAnywhere(string name) => Search(name, shownOnly: false, exact: true);
+
+    /// <summary>Called once each time a shown control is found.</summary>
     protected abstract void Found(UiRect target);
 
-    /// <summary>Called every frame while the control is there.</summary>
+    /// <summary>Called every frame while the control is shown.</summary>
     protected virtual void Follow(UiRect target) { }
+
+    /// <summary>Called when the control stops showing.</summary>
+    protected virtual void Lost() { }
 
     private void Look()
     {
         _nextLook = Time.RealTime + SecondsBetweenLooks;
-        _looks++;
-        var obj = SceneObject.Find(TargetName);
+        var obj = Search(TargetName, shownOnly: true, exact: false);
         _target = obj == null ? null : obj.GetComponent<UiRect>();
         if (_target != null) Found(_target);
+    }
+
+    private static SceneObject? Search(string name, bool shownOnly, bool exact)
+    {
+        if (name.Length == 0 || Runtime.Current is not { } runtime) return null;
+        var scenes = runtime.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
+            {
+                var found = Search(roots[r].Transform, name, shownOnly, exact);
+                if (found != null) return found;
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? Search(Transform transform, string name, bool shownOnly, bool exact)
+    {
+        var obj = transform.SceneObject;
+        if (shownOnly && !obj.ActiveInHierarchy) return null;
+        if (Names(obj.Name, name, exact) && obj.GetComponent<UiRect>() != null) return obj;
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = Search(children[i], name, shownOnly, exact);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    // "Work Button" names the control and its copies for single spots, "Work Button (Fixing the tyre)".
+    private static bool Names(string objectName, string name, bool exact)
+    {
+        if (!objectName.StartsWith(name, StringComparison.Ordinal)) return false;
+        if (objectName.Length == name.Length) return true;
+        return !exact && objectName.Length > name.Length + 1 && objectName[name.Length] == ' ' && objectName[name.Length + 1] == '(';
     }
 }

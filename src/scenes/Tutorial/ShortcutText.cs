@@ -2,7 +2,7 @@ using Wrenchworks.Platform;
 
 namespace Wrenchworks.Scenes;
 
-/// <summary>A how-to-play row's keys: the usual ones until the gameplay HUD is there, then the keys its control really has.</summary>
+/// <summary>A how-to-play row's keys: the usual ones until the HUD shows the control, then the keys it really has.</summary>
 public sealed class ShortcutText : HudTarget
 {
     public TextLabel? Label;

@@ -22,10 +22,10 @@ public static class TutorialScene
     [
         ("Walk", "", "WASD or arrows · left stick"),
         ("Work on the car (hold)", "Work Button", "E · X"),
-        ("Pick up and place", "Place Button", "F · Y"),
-        ("Get in and drive", "Action Button", "Enter · A"),
+        ("Pick up and place", "Place Button", "F · A"),
+        ("Get in and drive", "Action Button", "Enter · Y"),
         ("Pause", "Pause Button", "Esc · Start"),
-        ("Skip the job (a short video)", "Skip Button", "K"),
+        ("Skip the job (a short video)", "Skip Button", "K · Back"),
     ];
 
     private static readonly (Func<Texture> Icon, string Meaning)[] Icons =
@@ -124,7 +124,7 @@ public static class TutorialScene
     {
         var layer = Widgets.Fill(canvas, "Hints");
         foreach (var (control, tip, keysTip) in Tips) Hint(layer.Transform, control, tip, keysTip);
-        var hide = ShortcutButton.Create(layer.Transform, "Hide Tips", "Hide tips", new ControlShortcut(Key.T, GamepadButton.Back), AnchorPreset.MiddleLeft,
+        var hide = ShortcutButton.Create(layer.Transform, "Hide Tips", "Hide tips", new ControlShortcut(Key.T, GamepadButton.LeftShoulder), AnchorPreset.MiddleLeft,
             new Vector2(24f, 0f), new Vector2(200f, 52f), ButtonStyle.Secondary);
         hide.Button.onClick.Add(overlay, nameof(TutorialOverlay.HideHints));
         layer.SetActive(false);
@@ -133,7 +133,7 @@ public static class TutorialScene
 
     private static void Hint(Transform layer, string control, string tip, string keysTip)
     {
-        var obj = Widgets.Fill(layer, control + " Tip");
+        var obj = Widgets.Fill(layer, "Tip for " + control);
         var hint = obj.AddComponent<HudHint>();
         hint.TargetName = control;
         hint.Text = tip;

@@ -39,11 +39,13 @@ public sealed class TutorialSceneTests
         Assert.Equal(6, hints.Count);
         foreach (var hint in hints) AssertBesideItsControl(hint, orUnderTheDialogue: true);
 
-        // Once the line of dialogue is read and closed, every tip shows.
+        // Once the line of dialogue is read and closed, the tip of every control on show shows.
         var dialogue = SceneObject.Find("Dialogue Panel");
         if (dialogue is not null) dialogue.SetActive(false);
         player.Runtime.RunFrames(2);
         foreach (var hint in hints) AssertBesideItsControl(hint, orUnderTheDialogue: false);
+        // The coins, the clock and the pause button are always on show.
+        Assert.Equal(3, hints.Count(h => h.TargetName is "Cash" or "Timer" or "Pause Button" && h.Box!.ActiveSelf));
 
         player.Press(Key.T);
         Assert.False(Overlay.Hints!.ActiveSelf);
@@ -51,9 +53,16 @@ public sealed class TutorialSceneTests
 
     private static void AssertBesideItsControl(HudHint hint, bool orUnderTheDialogue)
     {
-        var target = SceneObject.Find(hint.TargetName);
-        Assert.True(target is not null, $"the workshop has no {hint.TargetName}");
-        var aim = target.GetComponent<UiRect>()!.CanvasRect;
+        var target = hint.Current;
+        if (target is null)
+        {
+            Assert.Null(SceneObject.Find(hint.TargetName));
+            Assert.False(hint.Box!.ActiveSelf, $"the tip for {hint.TargetName} shows without its control");
+            return;
+        }
+        Assert.StartsWith(hint.TargetName, target.SceneObject.Name, StringComparison.Ordinal);
+        Assert.True(target.SceneObject.ActiveInHierarchy);
+        var aim = target.CanvasRect;
         var box = hint.Box!.GetComponent<UiRect>()!.CanvasRect;
         Assert.DoesNotContain("{keys}", hint.Label!.Text, StringComparison.Ordinal);
         if (!hint.Box.ActiveSelf)
