@@ -23,7 +23,7 @@ public static class CharacterSelectionScene
     public static void Build(Scene scene)
     {
         LongLivedServices.Build();
-        MenuBackdrop.Build("Choose your mechanic", "Drag the turntable to look round. New mechanics cost coins.", withCamera: false);
+        ScreenBackdrop.Build("Choose your mechanic", "Drag the turntable to look round. New mechanics cost coins.", withCamera: false);
         Showroom();
         var selection = new SceneObject("Character Selection").AddComponent<CharacterSelection>();
         selection.characters = Mechanics(Turntable());

@@ -24,7 +24,7 @@ public static class CreditsScene
     public static void Build(Scene scene)
     {
         LongLivedServices.Build();
-        var canvas = MenuBackdrop.Build("", "");
+        var canvas = ScreenBackdrop.Build("", "");
         var splash = new SceneObject("Splash").AddComponent<Splash>();
         Roll(canvas);
         var back = ShortcutButton.Create(canvas, "Back", "Menu", MenuKeys.Back, AnchorPreset.BottomLeft, new Vector2(24f, -24f), new Vector2(200f, 60f), ButtonStyle.Back);

@@ -29,7 +29,7 @@ public static class LevelSelectionScene
     public static void Build(Scene scene)
     {
         LongLivedServices.Build();
-        MenuBackdrop.Build("Choose a job", "Finish a job to unlock the next one.");
+        ScreenBackdrop.Build("Choose a job", "Finish a job to unlock the next one.");
         var canvas = FitWholeFrame.Canvas("Level Selection UI").Transform;
         var selection = new SceneObject("Level Selection").AddComponent<LevelSelection>();
         var music = selection.SceneObject.AddComponent<AudioSource>();
@@ -41,7 +41,7 @@ public static class LevelSelectionScene
         Picker(canvas, selection, cards);
         var back = ShortcutButton.Create(canvas, "Back", "Back", MenuKeys.Back, AnchorPreset.BottomLeft, new Vector2(24f, -24f), new Vector2(200f, 60f), ButtonStyle.Back);
         back.Button.onClick.Add(selection, nameof(LevelSelection.Back));
-        var loading = LoadingCover.Build();
+        var loading = LoadingScreen.Build();
         selection.loading = loading.Root;
         selection.sliderBar = loading.Bar.Slider;
     }

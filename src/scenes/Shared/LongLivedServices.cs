@@ -5,15 +5,16 @@ using Wrenchworks.Platform;
 namespace Wrenchworks.Scenes;
 
 /// <summary>
-/// Copies of the services that outlive scene loads, for a scene that can be started on its own: each copy keeps
-/// itself only when no original exists yet, so a scene reached from the splash keeps the splash's ones.
+/// The services that live for the whole run: the preference catalogue, the ad front and the analytics handler.
+/// The splash makes the originals; every scene that can be opened directly makes copies too, and a copy removes
+/// itself at creation when an original is already alive.
 /// </summary>
 public static class LongLivedServices
 {
     public static void Build()
     {
         new SceneObject("Game Configuration").AddComponent<GameConfiguration>();
-        var analytics = new SceneObject("Analytics").AddComponent<FireBaseHandler>();
-        new SceneObject("Ads").AddComponent<AdsManager>()._FireBaseHandler = analytics;
+        var analytics = new SceneObject("FireBase Handler").AddComponent<FireBaseHandler>();
+        new SceneObject("Ads Manager").AddComponent<AdsManager>()._FireBaseHandler = analytics;
     }
 }

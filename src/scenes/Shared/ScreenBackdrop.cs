@@ -4,7 +4,7 @@ using Wrenchworks.Platform;
 namespace Wrenchworks.Scenes;
 
 /// <summary>What a menu screen stands on: a camera clearing to navy (unless the screen brings its own), the logo and the screen's title.</summary>
-public static class MenuBackdrop
+public static class ScreenBackdrop
 {
     public static Transform Build(string title, string subtitle, bool withCamera = true)
     {

@@ -4,9 +4,9 @@ using Wrenchworks.Platform;
 namespace Wrenchworks.Scenes;
 
 /// <summary>A full-screen cover over a menu while the next scene loads behind its bar; switched off until a load starts.</summary>
-public sealed class LoadingCover
+public sealed class LoadingScreen
 {
-    private LoadingCover(SceneObject root, UiProgressBar bar)
+    private LoadingScreen(SceneObject root, UiProgressBar bar)
     {
         Root = root;
         Bar = bar;
@@ -16,7 +16,7 @@ public sealed class LoadingCover
 
     public UiProgressBar Bar { get; }
 
-    public static LoadingCover Build(int sortOrder = 40)
+    public static LoadingScreen Build(int sortOrder = 40)
     {
         var canvas = FitWholeFrame.Canvas("Loading", sortOrder).Transform;
         var cover = Widgets.Fill(canvas, "Loading Cover");
@@ -25,6 +25,6 @@ public sealed class LoadingCover
         Widgets.Label(cover.Transform, "Please Wait", "One moment…", TextStyle.Heading, AnchorPreset.MiddleCenter, new Vector2(0f, -40f), new Vector2(700f, 40f));
         var bar = UiProgressBar.Create(cover.Transform, "Loading Bar", AnchorPreset.MiddleCenter, new Vector2(0f, 40f), new Vector2(560f, 30f), "Loading");
         cover.SetActive(false);
-        return new LoadingCover(cover, bar);
+        return new LoadingScreen(cover, bar);
     }
 }
