@@ -5,8 +5,8 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// A tip beside a HUD control, with a pointer towards it: under a control along the top of the screen, otherwise on
-/// the side towards the middle. Shown while the control is, except while the panel it avoids (the dialogue line)
-/// is showing where the tip would stand; never catches the pointer.
+/// the side towards the middle. Shown while the control can be seen (not while a cutscene fades the HUD out), except
+/// while the panel it avoids (the dialogue line) is showing where the tip would stand; never catches the pointer.
 /// </summary>
 public sealed class HudHint : HudTarget
 {
@@ -28,6 +28,7 @@ public sealed class HudHint : HudTarget
 
     [NonSerialized] private UiRect? _avoided;
     [NonSerialized] private Canvas? _own;
+    [NonSerialized] private Graphic? _face;
 
     protected override void Found(UiRect target)
     {
@@ -39,6 +40,7 @@ public sealed class HudHint : HudTarget
             if (panel != null) _avoided = panel.GetComponent<UiRect>();
         }
         _own = GetComponentInParent<Canvas>();
+        _face = target.GetComponentInChildren<Graphic>();
     }
 
     protected override void Lost()
@@ -63,8 +65,10 @@ public sealed class HudHint : HudTarget
         corner = Vector2.Clamp(corner, new Vector2(Margin), Vector2.Max(canvas - size - new Vector2(Margin), new Vector2(Margin)));
         box.Place(AnchorPreset.TopLeft, corner, size);
         PointAt(aim, corner, size, below, onLeft);
-        var covers = _avoided != null && _avoided.SceneObject.ActiveInHierarchy && Overlaps(_avoided.CanvasRect, new Rect(corner.X, corner.Y, size.X, size.Y));
-        if (Box.ActiveSelf == covers) Box.SetActive(!covers);
+        var covers = _avoided != null && _avoided.SceneObject.ActiveInHierarchy && Overlaps(_avoided.ScreenRect.Scale(1f / own.Scale), new Rect(corner.X, corner.Y, size.X, size.Y));
+        var seen = _face == null || _face.EffectiveColor.A > 0f;
+        var show = seen && !covers;
+        if (Box.ActiveSelf != show) Box.SetActive(show);
     }
 
     private void PointAt(Rect aim, Vector2 corner, Vector2 size, bool below, bool onLeft)

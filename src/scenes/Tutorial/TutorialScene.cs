@@ -58,10 +58,10 @@ public static class TutorialScene
         var loader = new SceneObject("Tutorial Loader");
         loader.AddComponent<FirstJob>();
         loader.AddComponent<SceneLoader>();
-        // Above the workshop's HUD and panels.
+        // The card over everything of the workshop's; the tips over its HUD and line of dialogue but under its panels.
         var canvas = FitWholeFrame.Canvas("Tutorial Overlay", 60).Transform;
         var overlay = canvas.SceneObject.AddComponent<TutorialOverlay>();
-        overlay.Hints = HintLayer(canvas, overlay);
+        overlay.Hints = HintLayer(FitWholeFrame.Canvas("Tutorial Tips", 15).Transform, overlay);
         overlay.Card = Card(canvas, overlay);
     }
 
