@@ -35,9 +35,13 @@ public sealed class MenuScreenTests
     {
         using var player = MenuPlayer.Open(scene);
         // The tutorial's steady state is the job with its tips beside the HUD, paused so that only the tips work.
-        if (scene == TutorialScene.Name) player.Press(Key.Return);
+        if (scene == TutorialScene.Name)
+        {
+            player.Press(Key.Return);
+            Assert.True(player.Runtime.RunUntil(TutorialSceneTests.TipsShow, 60f));
+            player.Press(Key.Escape);
+        }
         player.Runtime.RunSeconds(2f);
-        if (scene == TutorialScene.Name) player.Press(Key.Escape);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         player.Runtime.RunFrames(120);

@@ -31,7 +31,8 @@ public sealed class TutorialSceneTests
 
         if (gamepad) player.Press(GamepadButton.A);
         else player.Press(Key.Return);
-        player.Runtime.RunSeconds(1f);
+        // The job may open with a cutscene that fades the HUD out, and its tips with it.
+        Assert.True(player.Runtime.RunUntil(TipsShow, 60f), "the tips never showed");
 
         Assert.False(Overlay.IsCardOpen);
         Assert.Equal(1f, Time.TimeScale);
@@ -51,6 +52,9 @@ public sealed class TutorialSceneTests
         Assert.False(Overlay.Hints!.ActiveSelf);
     }
 
+    /// <summary>The tip of the coins, which are always on show once the HUD is.</summary>
+    public static bool TipsShow() => SceneObject.FindAll<HudHint>().Exists(h => h.TargetName == "Cash" && h.Box!.ActiveSelf);
+
     private static void AssertBesideItsControl(HudHint hint, bool orUnderTheDialogue)
     {
         var target = hint.Current;
@@ -68,7 +72,8 @@ public sealed class TutorialSceneTests
         if (!hint.Box.ActiveSelf)
         {
             var dialogue = SceneObject.Find("Dialogue Panel");
-            Assert.True(orUnderTheDialogue && dialogue is not null && dialogue.GetComponent<UiRect>()!.CanvasRect.Intersect(box).Width > 0f,
+            var faded = target.GetComponentInChildren<Graphic>()!.EffectiveColor.A <= 0f;
+            Assert.True(faded || (orUnderTheDialogue && dialogue is not null && dialogue.GetComponent<UiRect>()!.CanvasRect.Intersect(box).Width > 0f),
                 $"the tip for {hint.TargetName} is hidden with nothing in its way");
             return;
         }
