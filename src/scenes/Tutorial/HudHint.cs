@@ -32,7 +32,7 @@ public sealed class HudHint : HudTarget
 
     protected override void Found(UiRect target)
     {
-        var keys = ShortcutOf(target);
+        var keys = ShortcutOf();
         if (Label != null) Label.Text = keys.Length > 0 && KeysText.Length > 0 ? KeysText.Replace("{keys}", keys, StringComparison.Ordinal) : Text;
         if (_avoided == null)
         {
@@ -40,7 +40,7 @@ public sealed class HudHint : HudTarget
             if (panel != null) _avoided = panel.GetComponent<UiRect>();
         }
         _own = GetComponentInParent<Canvas>();
-        _face = target.GetComponentInChildren<Graphic>();
+        _face = ButtonOf != null ? ButtonOf.GetComponent<Graphic>() : target.GetComponent<Graphic>();
     }
 
     protected override void Lost()

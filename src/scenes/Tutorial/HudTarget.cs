@@ -4,7 +4,8 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// Follows a control of the gameplay HUD by its object's name ("Work Button", or a copy of it for one spot named
-/// "Work Button (…)") while it is shown; when none is, it looks again twice a second. The tutorial's hints read
+/// "Work Button (…)") while it is shown — a control with a button while that button is, since the workshop hides a
+/// spot's button under a root it leaves on; when none is, it looks again twice a second. The tutorial's hints read
 /// where the control is and which keys press it.
 /// </summary>
 public abstract class HudTarget : Behaviour
@@ -14,6 +15,7 @@ public abstract class HudTarget : Behaviour
     public string TargetName = "";
 
     [NonSerialized] private UiRect? _target;
+    [NonSerialized] private Button? _button;
     [NonSerialized] private float _nextLook;
 
     /// <summary>The control followed now; null while none is shown.</summary>
@@ -21,7 +23,7 @@ public abstract class HudTarget : Behaviour
 
     protected override void Update()
     {
-        if (_target != null && !_target.SceneObject.ActiveInHierarchy)
+        if (_target != null && !Shown(_target.SceneObject, _button))
         {
             _target = null;
             Lost();
@@ -30,14 +32,12 @@ public abstract class HudTarget : Behaviour
         if (_target != null) Follow(_target);
     }
 
+    /// <summary>The control's button, if it has one.</summary>
+    protected Button? ButtonOf => _button;
+
     /// <summary>The keys that press the control, as its face shows them; empty without a shortcut.</summary>
-    protected static string ShortcutOf(UiRect target)
-    {
-        var button = target.GetComponentInChildren<Button>();
-        if (button != null && button.Shortcut is { } shortcut) return shortcut.Label;
-        var hold = target.GetComponentInChildren<HoldButton>();
-        return hold != null && hold.Shortcut is { } held ? held.Label : "";
-    }
+    protected string ShortcutOf()
+        => _button != null && _button.Shortcut is { } shortcut ? shortcut.Label : "";
 
     /// <summary>An object of that name in the loaded scenes, shown or not: walks the scenes without allocating.</summary>
     protected static SceneObject? FindAnywhere(string name) => Search(name, shownOnly: false, exact: true);
@@ -56,6 +56,7 @@ public abstract class HudTarget : Behaviour
         _nextLook = Time.RealTime + SecondsBetweenLooks;
         var obj = Search(TargetName, shownOnly: true, exact: false);
         _target = obj == null ? null : obj.GetComponent<UiRect>();
+        _button = obj == null ? null : ButtonIn(obj.Transform);
         if (_target != null) Found(_target);
     }
 
@@ -79,11 +80,28 @@ public abstract class HudTarget : Behaviour
     {
         var obj = transform.SceneObject;
         if (shownOnly && !obj.ActiveInHierarchy) return null;
-        if (Names(obj.Name, name, exact) && obj.GetComponent<UiRect>() != null) return obj;
+        if (Names(obj.Name, name, exact) && obj.GetComponent<UiRect>() != null && (!shownOnly || Shown(obj, ButtonIn(transform)))) return obj;
         var children = transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var found = Search(children[i], name, shownOnly, exact);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static bool Shown(SceneObject control, Button? button)
+        => control.ActiveInHierarchy && (button == null || button.SceneObject.ActiveInHierarchy);
+
+    /// <summary>The first button on or below an object, shown or not (walked by index: no enumerator to allocate).</summary>
+    private static Button? ButtonIn(Transform transform)
+    {
+        var own = transform.SceneObject.GetComponent<Button>();
+        if (own != null) return own;
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = ButtonIn(children[i]);
             if (found != null) return found;
         }
         return null;

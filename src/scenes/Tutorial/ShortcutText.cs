@@ -9,7 +9,7 @@ public sealed class ShortcutText : HudTarget
 
     protected override void Found(UiRect target)
     {
-        var keys = ShortcutOf(target);
+        var keys = ShortcutOf();
         if (Label != null && keys.Length > 0) Label.Text = keys;
     }
 }

@@ -60,7 +60,10 @@ public sealed class TutorialSceneTests
         var target = hint.Current;
         if (target is null)
         {
-            Assert.Null(SceneObject.Find(hint.TargetName));
+            // No such control, or the workshop keeps its button hidden until a spot needs it.
+            var control = SceneObject.Find(hint.TargetName);
+            var button = control is null ? null : control.GetComponentInChildren<Button>(includeInactive: true);
+            Assert.True(button is null || !button.SceneObject.ActiveInHierarchy, $"{hint.TargetName} shows but its tip found it not");
             Assert.False(hint.Box!.ActiveSelf, $"the tip for {hint.TargetName} shows without its control");
             return;
         }
@@ -72,7 +75,9 @@ public sealed class TutorialSceneTests
         if (!hint.Box.ActiveSelf)
         {
             var dialogue = SceneObject.Find("Dialogue Panel");
-            var faded = target.GetComponentInChildren<Graphic>()!.EffectiveColor.A <= 0f;
+            var button = target.GetComponentInChildren<Button>();
+            var face = button is null ? target.GetComponent<Graphic>() : button.GetComponent<Graphic>();
+            var faded = face is not null && face.EffectiveColor.A <= 0f;
             Assert.True(faded || (orUnderTheDialogue && dialogue is not null && dialogue.GetComponent<UiRect>()!.CanvasRect.Intersect(box).Width > 0f),
                 $"the tip for {hint.TargetName} is hidden with nothing in its way");
             return;
