@@ -47,6 +47,7 @@ public static class TutorialScene
         ("Work Button", "Hold to work on the car", "Hold {keys} to work"),
         ("Place Button", "Pick up / place a part", "{keys}: pick up / place"),
         ("Action Button", "Get in and drive", "{keys}: get in and drive"),
+        ("Walk Stick", "Walk: WASD · left stick", ""),
     ];
 
     // The workshop's line of dialogue, which a tip must never cover.

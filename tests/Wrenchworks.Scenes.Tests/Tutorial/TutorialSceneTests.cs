@@ -37,7 +37,7 @@ public sealed class TutorialSceneTests
         Assert.False(Overlay.IsCardOpen);
         Assert.Equal(1f, Time.TimeScale);
         var hints = SceneObject.FindAll<HudHint>();
-        Assert.Equal(6, hints.Count);
+        Assert.Equal(7, hints.Count);
         foreach (var hint in hints) AssertBesideItsControl(hint, orUnderTheDialogue: true);
 
         // Once the line of dialogue is read and closed, the tip of every control on show shows.
