@@ -124,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = CameraPass.Begin(new Rectangle(area.X, area.Y, area.Width, area.Height), targetHeight,
             camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, clear);
         _translucent.Start(camera.Transform.Position);
-        SortMeshes(rendering.MeshRenderers, camera, frustum);
+        SplitMeshes(rendering.MeshRenderers, camera, frustum);
         foreach (var batch in _drawnBatches) Submit(batch);
         _drawnBatches.Clear();
         QueueSprites(rendering.SpriteRenderers, camera, frustum);
@@ -134,7 +134,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Opaque sub-meshes go into instance batches, see-through ones into the translucent queue.</summary>
-    private void SortMeshes(IReadOnlyList<MeshRenderer> renderers, Camera camera, in Frustum frustum)
+    private void SplitMeshes(IReadOnlyList<MeshRenderer> renderers, Camera camera, in Frustum frustum)
     {
         for (var i = 0; i < renderers.Count; i++)
         {
