@@ -23,6 +23,10 @@ internal sealed class WidgetPainter
     private const float KeycapFontSize = 13f;
     private const float KeycapShareOfHeight = 0.45f;
 
+    /// <summary>How far a text's shadow falls, as a share of its size.</summary>
+    private const float ShadowShare = 0.08f;
+    private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.85f);
+
     private readonly Runtime _runtime;
     private readonly TextPainter _text;
     private readonly TextureCache _textures;
@@ -106,7 +110,8 @@ internal sealed class WidgetPainter
         if (selectable is Slider slider) _sliders.Add(slider);
         var tinted = image.EffectiveColor * StateTint(selectable);
         // The keycap dims with a locked button, whose shortcut does nothing either.
-        if (ShortcutOf(image) is { } shortcut && shortcut.Label.Length > 0) _shortcuts.Add((image.Transform, rect, shortcut.Label, tinted.A));
+        // The prompt names the device used last, as the player bound it.
+        if (ShortcutOf(image) is { } shortcut && shortcut.Prompt is { Length: > 0 } prompt) _shortcuts.Add((image.Transform, rect, prompt, tinted.A));
         var colour = RaylibColors.From(tinted);
         if (image.Texture is { } texture && image.FillMethod != ImageFill.Radial)
         {
@@ -178,6 +183,16 @@ internal sealed class WidgetPainter
 
     private void DrawLabel(TextLabel label, float scale)
     {
-        _text.Draw(label.Text, label.ScreenRect, label.Alignment, label.FontSize * scale, label.Bold, wrap: true, RaylibColors.From(label.EffectiveColor));
+        var size = label.FontSize * scale * AccessibilitySettings.TextScale.Value;
+        var colour = label.EffectiveColor;
+        // A dark outline keeps any text readable over any scene, for players who ask for it (it costs the text twice).
+        if (AccessibilitySettings.TextShadows.IsOn && colour.A > 0f)
+        {
+            var rect = label.ScreenRect;
+            var offset = MathF.Max(1f, size * ShadowShare);
+            var shadow = new Rect(rect.X + offset, rect.Y + offset, rect.Width, rect.Height);
+            _text.Draw(label.Text, shadow, label.Alignment, size, label.Bold, wrap: true, RaylibColors.From(ShadowColor.WithAlpha(ShadowColor.A * colour.A)));
+        }
+        _text.Draw(label.Text, label.ScreenRect, label.Alignment, size, label.Bold, wrap: true, RaylibColors.From(colour));
     }
 }
