@@ -81,7 +81,7 @@ public sealed partial class ActionMap
         action.Key = key;
         if (other is not null) other.Key = old;
         Commit(action, other);
-        return other is null ? null : new BindingConflict(other, ControlNames.Of(key), ControlNames.Of(old));
+        return other is null ? null : new BindingConflict(other, ControlNames.Of(key), old == Key.None ? "" : ControlNames.Of(old));
     }
 
     /// <summary>Binds the gamepad button to the action (null clears it); the action that had it is reported and resolved.</summary>
@@ -93,7 +93,7 @@ public sealed partial class ActionMap
         action.Gamepad = button;
         if (other is not null) other.Gamepad = old;
         Commit(action, other);
-        return other is null ? null : new BindingConflict(other, ControlNames.Of(button), ControlNames.Of(old));
+        return other is null ? null : new BindingConflict(other, ControlNames.Of(button), old is null ? "" : ControlNames.Of(old));
     }
 
     /// <summary>Every action back on its default key and button.</summary>
