@@ -15,9 +15,14 @@ public sealed class ControlsPage : Behaviour
     private const string Hint = "Click a key or button, then press the new one.";
 
     /// <summary>One row per action: the buttons that show and change its key and its gamepad button.</summary>
-    [NonSerialized] internal readonly List<(InputAction Action, UiButton Key, UiButton Gamepad)> Rows = new();
+    [NonSerialized] private readonly List<(InputAction Action, UiButton Key, UiButton Gamepad)> _rows = new();
 
     public TextLabel? Message;
+
+    public UiButton? Reset;
+
+    /// <summary>One row per action: the buttons that show and change its key and its gamepad button.</summary>
+    public IReadOnlyList<(InputAction Action, UiButton Key, UiButton Gamepad)> Rows => _rows;
 
     [NonSerialized] private InputAction? _waitingFor;
     [NonSerialized] private bool _waitingForKey;
@@ -44,19 +49,19 @@ public sealed class ControlsPage : Behaviour
             var action = actions[i];
             key.Button.onClick.AddListener(() => page.WaitFor(action, key: true));
             pad.Button.onClick.AddListener(() => page.WaitFor(action, key: false));
-            page.Rows.Add((action, key, pad));
+            page._rows.Add((action, key, pad));
         }
         // Down the first column, then the second: the focus moves through the rows in reading order.
-        foreach (var (_, key, pad) in page.Rows)
+        foreach (var (_, key, pad) in page._rows)
         {
             buttons.Add(key.Button);
             buttons.Add(pad.Button);
         }
         var footer = SettingsWidgets.Area(root.Transform, "Footer", 0f, 0.86f, 1f, 1f).Transform;
         page.Message = Widgets.FillLabel(SettingsWidgets.Area(footer, "Message", 0f, 0f, 0.68f, 1f, 3f).Transform, "Text", Hint, TextStyle.Caption, TextAnchor.MiddleLeft);
-        var reset = SettingsWidgets.Button(footer, "Reset", "Reset to defaults", 0.7f, 1f, ButtonStyle.Back);
-        reset.Button.onClick.AddListener(page.ResetToDefaults);
-        buttons.Add(reset.Button);
+        page.Reset = SettingsWidgets.Button(footer, "Reset", "Reset to defaults", 0.7f, 1f, ButtonStyle.Back);
+        page.Reset.Button.onClick.AddListener(page.ResetToDefaults);
+        buttons.Add(page.Reset.Button);
         return new SettingsPage("Controls", root, buttons, 2);
     }
 
@@ -117,7 +122,7 @@ public sealed class ControlsPage : Behaviour
 
     private void ShowBindings()
     {
-        foreach (var (action, key, pad) in Rows)
+        foreach (var (action, key, pad) in _rows)
         {
             var waiting = action == _waitingFor;
             key.Label.Text = waiting && _waitingForKey ? "…" : ControlNames.Of(action.Key);
