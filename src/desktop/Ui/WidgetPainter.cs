@@ -23,6 +23,9 @@ internal sealed class WidgetPainter
     private const float KeycapFontSize = 13f;
     private const float KeycapShareOfHeight = 0.45f;
 
+    /// <summary>Pixels of the ring round the button the gamepad's focus is on.</summary>
+    private const float FocusRingWidth = 3f;
+
     /// <summary>How far a text's shadow falls, as a share of its size.</summary>
     private const float ShadowShare = 0.08f;
     private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.85f);
@@ -112,6 +115,7 @@ internal sealed class WidgetPainter
         // The keycap dims with a locked button, whose shortcut does nothing either.
         // The prompt names the device used last, as the player bound it.
         if (ShortcutOf(image) is { } shortcut && shortcut.Prompt is { Length: > 0 } prompt) _shortcuts.Add((image.Transform, rect, prompt, tinted.A));
+        if (selectable is { HasFocus: true, State: SelectableState.Highlighted }) DrawFocusRing(rect);
         var colour = RaylibColors.From(tinted);
         if (image.Texture is { } texture && image.FillMethod != ImageFill.Radial)
         {
@@ -138,6 +142,13 @@ internal sealed class WidgetPainter
         var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
         var destination = new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height);
         Raylib.DrawTexturePro(_textures.Get(texture), source, destination, Vector2.Zero, 0f, colour);
+    }
+
+    /// <summary>Just outside the widget, in the palette's highlight colour, so it shows on any face.</summary>
+    private static void DrawFocusRing(Rect rect)
+    {
+        var ring = new Rectangle(rect.X - FocusRingWidth, rect.Y - FocusRingWidth, rect.Width + 2f * FocusRingWidth, rect.Height + 2f * FocusRingWidth);
+        Raylib.DrawRectangleLinesEx(ring, FocusRingWidth, RaylibColors.From(UiPalette.Highlight));
     }
 
     private static Color StateTint(Selectable? selectable) => selectable?.State switch
