@@ -52,6 +52,7 @@ internal sealed class WindowHost
                 if (TakesScreenshot) return RunForScreenshot();
                 // A window asked to open again (multisampling changed) does so with the scene as it is.
                 if (!RunInteractive()) return 0;
+                Log.Info("The window opens again, for the multisampling the player chose");
             }
             finally
             {

@@ -27,6 +27,9 @@ public sealed class ControlsPage : Behaviour
     [NonSerialized] private InputAction? _waitingFor;
     [NonSerialized] private bool _waitingForKey;
     [NonSerialized] private ActionMap? _map;
+    // The action the last rebinding moved or cleared, marked until the next change so the player sees it.
+    [NonSerialized] private InputAction? _moved;
+    [NonSerialized] private bool _movedKey;
 
     /// <summary>The action waiting for its new key or button, if any.</summary>
     public InputAction? WaitingFor => _waitingFor;
@@ -82,34 +85,36 @@ public sealed class ControlsPage : Behaviour
     // Real time and every key: the binding must hear the key the player presses, whatever else listens.
     protected override void Update()
     {
-        if (_waitingFor is null || InputSystem.Current is not { } input) return;
+        if (_waitingFor is not { } action || InputSystem.Current is not { } input) return;
         if (input.KeyDown(Key.Escape))
         {
             StopWaiting(Hint);
             return;
         }
-        if (_waitingForKey && PressedKey(input) is { } key) Bind(input.Actions.BindKey(_waitingFor, key), ControlNames.Of(key));
-        else if (!_waitingForKey && PressedButton(input) is { } button) Bind(input.Actions.BindGamepad(_waitingFor, button), ControlNames.Of(button));
+        if (_waitingForKey && PressedKey(input) is { } key) Bind(action, input.Actions.BindKey(action, key), ControlNames.Of(key));
+        else if (!_waitingForKey && PressedButton(input) is { } button) Bind(action, input.Actions.BindGamepad(action, button), ControlNames.Of(button));
     }
 
     public void WaitFor(InputAction action, bool key)
     {
         _waitingFor = action;
         _waitingForKey = key;
+        _moved = null;
         ShowBindings();
         if (Message != null) Message.Text = key ? Waiting : WaitingForPad;
     }
 
     public void ResetToDefaults()
     {
-        _waitingFor = null;
+        _waitingFor = _moved = null;
         InputSystem.Current?.Actions.ResetToDefaults();
         if (Message != null) Message.Text = "Every action is back on its default key and button.";
     }
 
-    private void Bind(BindingConflict? conflict, string control)
+    private void Bind(InputAction action, BindingConflict? conflict, string control)
     {
-        var action = _waitingFor!;
+        _moved = conflict?.Other;
+        _movedKey = _waitingForKey;
         StopWaiting(conflict is { } moved ? moved.Message : $"\"{action.Label}\" is on {control}.");
     }
 
@@ -127,6 +132,9 @@ public sealed class ControlsPage : Behaviour
             var waiting = action == _waitingFor;
             key.Label.Text = waiting && _waitingForKey ? "…" : ControlNames.Of(action.Key);
             pad.Label.Text = waiting && !_waitingForKey ? "…" : ControlNames.Of(action.Gamepad);
+            var moved = action == _moved;
+            key.Label.Color = moved && _movedKey ? UiPalette.Highlight : UiTheme.Text;
+            pad.Label.Color = moved && !_movedKey ? UiPalette.Highlight : UiTheme.Text;
         }
     }
 

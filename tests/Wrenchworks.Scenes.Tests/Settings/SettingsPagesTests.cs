@@ -80,6 +80,7 @@ public sealed class SettingsPagesTests : IDisposable
         Tap(Key.F);
         Assert.Equal("F was on \"Pick up · place\", which moves to E.", Pages.Controls.Message!.Text);
         Assert.Equal(("F", "E"), (Row("Work").Key.Label.Text, Row("PickUp").Key.Label.Text));
+        Assert.Equal(UiPalette.Highlight, Row("PickUp").Key.Label.Color);
 
         // The pad column takes the next pad button; Esc gives up waiting.
         Click(Row("Camera").Gamepad);
