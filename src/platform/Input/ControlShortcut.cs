@@ -6,9 +6,10 @@ namespace Wrenchworks.Platform;
 /// (<c>onPointerUp</c>, then <c>onClick</c>; the hold button lets go). A shortcut works only while its control could be
 /// touched — active in the hierarchy, interactable, not under a canvas group at alpha 0 — and only presses that begin
 /// while it can count; a control that stops listening mid-press is let go without a click. Either half may be left
-/// out (<see cref="Key.None"/>, a null gamepad button). The desktop draws <see cref="Label"/> on the control's face.
+/// out (<see cref="Key.None"/>, a null gamepad button). Both name the defaults: the player's bindings in the
+/// <see cref="ActionMap"/> decide which key and button count. The desktop draws <see cref="Prompt"/> on the control's face.
 /// </summary>
-/// <example><c>button.Shortcut = new ControlShortcut(Key.E, GamepadButton.X);</c> — E or the gamepad's X presses it, drawn "E · X".</example>
+/// <example><c>button.Shortcut = new ControlShortcut(Key.E, GamepadButton.X);</c> — E or the gamepad's X presses it (as bound), drawn "E" after key use and "X" after pad use.</example>
 public readonly record struct ControlShortcut(Key Key, GamepadButton? Gamepad = null)
 {
     /// <summary>What the face shows: the key's name and the gamepad button's, made once.</summary>
