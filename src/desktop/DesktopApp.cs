@@ -38,6 +38,8 @@ internal static class DesktopApp
     private static int RunGame(DesktopOptions options)
     {
         using var runtime = new Runtime(BuildList.Scenes, new FilePreferenceStore(GamePaths.PreferencesFile));
+        // Beside the preferences, in a file of their own: a damaged bindings file costs the bindings only.
+        if (runtime.GetSystem<InputSystem>() is { } input) input.Actions = ActionMap.LoadFromDataFolder();
         var startScene = options.Scene ?? BuildList.Scenes[0].Name;
         var seconds = options.Seconds ?? DefaultRunSeconds;
         if (options.Headless) return HeadlessLoop.Run(runtime, startScene, seconds, options.SoakSeed);

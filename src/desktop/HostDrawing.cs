@@ -45,9 +45,6 @@ internal sealed class HostDrawing : IDisposable
     /// <summary>Feeds the frame's input before the runtime takes its snapshot.</summary>
     public void BeforeTick() => _input.Feed();
 
-    /// <summary>Whether the input fed this frame has a press of the key.</summary>
-    public bool PressedThisFrame(Key key) => _input.PressedThisFrame(key);
-
     /// <summary>After the frame: navigation displays of no canvas, widgets (with the displays of theirs), the GUI's draw commands, overlays, then the cursor on top.</summary>
     public void DrawInterface()
     {

@@ -6,12 +6,6 @@ namespace Wrenchworks.Desktop;
 /// <summary>The game in a window: the frame loop, the keys every player expects, screenshots.</summary>
 internal sealed class WindowHost
 {
-    /// <summary>Preference: 1 stops the game's time while the window has no focus.</summary>
-    public const string PauseOnFocusLossKey = "PauseOnFocusLoss";
-
-    /// <summary>Preference: 1 asks for 4× multisampling (off by default: on software GL it costs 5–13 ms a frame).</summary>
-    public const string MultisamplingKey = "Multisampling";
-
     /// <summary>raylib's own messages below this level are not shown.</summary>
     public const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 
@@ -22,6 +16,7 @@ internal sealed class WindowHost
     private readonly DesktopOptions _options;
     private (int Width, int Height) _windowedSize;
     private HostDrawing? _drawing;
+    private DisplayFollower? _display;
 
     public WindowHost(Runtime runtime, DesktopOptions options)
     {
@@ -34,43 +29,62 @@ internal sealed class WindowHost
 
     private bool TakesScreenshot => _options.Screenshot is not null;
 
+    /// <summary>Screenshots and the frame-time harness run as the command line says, whatever the player set.</summary>
+    private bool FollowsPlayerDisplay => !TakesScreenshot && Profile is null;
+
     public int Run(string startScene)
     {
-        if (!OpenWindow())
+        var loaded = false;
+        while (true)
         {
-            Log.Error("No window could be opened (is there a display?); --headless runs without one");
-            return 1;
-        }
-        try
-        {
-            using var drawing = new HostDrawing(_runtime, Profile, _options.Mute);
-            _drawing = drawing;
-            _runtime.Scenes.LoadNow(startScene);
-            if (Profile is not null) return RunProfiled();
-            return TakesScreenshot ? RunForScreenshot() : RunInteractive();
-        }
-        finally
-        {
-            _drawing = null;
-            Raylib.CloseWindow();
+            if (!OpenWindow(firstTime: !loaded))
+            {
+                Log.Error("No window could be opened (is there a display?); --headless runs without one");
+                return 1;
+            }
+            try
+            {
+                using var drawing = new HostDrawing(_runtime, Profile, _options.Mute);
+                _drawing = drawing;
+                if (!loaded) _runtime.Scenes.LoadNow(startScene);
+                loaded = true;
+                if (Profile is not null) return RunProfiled();
+                if (TakesScreenshot) return RunForScreenshot();
+                // A window asked to open again (multisampling changed) does so with the scene as it is.
+                if (!RunInteractive()) return 0;
+                Log.Info("The window opens again, for the multisampling the player chose");
+            }
+            finally
+            {
+                _drawing = null;
+                Raylib.CloseWindow();
+            }
         }
     }
 
-    private bool OpenWindow()
+    private bool OpenWindow(bool firstTime)
     {
         if (!DisplayProbe.CanOpenDisplay()) return false;
         Raylib.SetTraceLogLevel(RaylibLogLevel);
         var flags = ConfigFlags.ResizableWindow;
-        if (!TakesScreenshot && Profile is null) flags |= ConfigFlags.VSyncHint;
-        if (_runtime.Preferences.GetInt(MultisamplingKey, 0) == 1) flags |= ConfigFlags.Msaa4xHint;
+        if (FollowsPlayerDisplay && DisplaySettings.VSync.IsOn) flags |= ConfigFlags.VSyncHint;
+        if (DisplaySettings.Multisampling.IsOn) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, "Wrenchworks");
+        var (width, height) = WindowSize();
+        Raylib.InitWindow(width, height, "Wrenchworks");
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TakesScreenshot || Profile is not null ? 0 : FrameTiming.TargetFps);
-        if (_options.Fullscreen) ToggleFullscreen();
+        Raylib.SetTargetFPS(FollowsPlayerDisplay ? (int)DisplaySettings.FrameCap.Value : 0);
+        AccessibilitySettings.InterfaceScale.SetDefault(Raylib.GetWindowScaleDPI().X);
+        var playerWantsFullScreen = FollowsPlayerDisplay && DisplaySettings.FullScreen.IsOn;
+        if (playerWantsFullScreen || firstTime && _options.Fullscreen) ToggleFullscreen();
+        _display = new DisplayFollower(ToggleFullscreen);
         return true;
     }
+
+    /// <summary>The size the player chose, once they chose one; else the command line's.</summary>
+    private (int Width, int Height) WindowSize()
+        => FollowsPlayerDisplay && _runtime.Preferences.HasKey(DisplaySettings.WindowWidth.Key) ? DisplayFollower.StoredSize() : (_options.Width, _options.Height);
 
     /// <summary>Full screen at the monitor's own size (a window size it cannot show would be squeezed), and back.</summary>
     private void ToggleFullscreen()
@@ -87,18 +101,24 @@ internal sealed class WindowHost
         Raylib.ToggleFullscreen();
     }
 
-    /// <summary>F11 and F12 are read from the frame's fed input (so a quick tap counts) and act on the next frame.</summary>
-    private int RunInteractive()
+    /// <summary>
+    /// The full-screen and screenshot keys (F11 and F12 unless rebound, or their pad buttons) are read from the frame's
+    /// input, which shows a quick tap too, and act on the next frame. True when the window must open again.
+    /// </summary>
+    private bool RunInteractive()
     {
         string? screenshot = null;
+        var input = _runtime.GetSystem<InputSystem>();
         while (!Raylib.WindowShouldClose() && !_drawing!.QuitRequested)
         {
             var deltaTime = IsPausedByFocus() ? 0f : FrameTiming.Clamp(Raylib.GetFrameTime());
             Frame(deltaTime, screenshot);
-            if (_drawing.PressedThisFrame(Key.F11)) ToggleFullscreen();
-            screenshot = _drawing.PressedThisFrame(Key.F12) ? ScreenCapture.TimestampedPath(GamePaths.ScreenshotsDirectory) : null;
+            if (input is not null && input.ActionKeyDown(Key.F11)) DisplaySettings.FullScreen.Set(!Raylib.IsWindowFullscreen());
+            screenshot = input is not null && input.ActionKeyDown(Key.F12) ? ScreenCapture.TimestampedPath(GamePaths.ScreenshotsDirectory) : null;
+            _display!.Follow();
+            if (_display.WantsNewWindow) return true;
         }
-        return 0;
+        return false;
     }
 
     private int RunForScreenshot()
@@ -139,6 +159,5 @@ internal sealed class WindowHost
     /// <summary>Under the compass bar, in the middle: the corners belong to the scenes' panels.</summary>
     private static void DrawFps() => Raylib.DrawFPS(Raylib.GetScreenWidth() / 2 - FpsHalfWidth, FpsTop);
 
-    private bool IsPausedByFocus()
-        => !Raylib.IsWindowFocused() && _runtime.Preferences.GetInt(PauseOnFocusLossKey, 1) == 1;
+    private static bool IsPausedByFocus() => !Raylib.IsWindowFocused() && DisplaySettings.PauseOnFocusLoss.IsOn;
 }

@@ -9,8 +9,12 @@ public static class BuildList
     [
         new SceneDefinition(SplashScene.Name, SplashScene.Build),
         new SceneDefinition(MainMenuScene.Name, MainMenuScene.Build),
+        new SceneDefinition(LevelSelectionScene.Name, LevelSelectionScene.Build),
+        new SceneDefinition(CharacterSelectionScene.Name, CharacterSelectionScene.Build),
         new SceneDefinition(GamePlayScene.Name, GamePlayScene.Build),
         new SceneDefinition(GarageScene.Name, GarageScene.Build),
+        new SceneDefinition(TutorialScene.Name, TutorialScene.Build),
+        new SceneDefinition(CreditsScene.Name, CreditsScene.Build),
         new SceneDefinition(ProvingGroundScene.Name, ProvingGroundScene.Build),
         new SceneDefinition(StressScene.Name, StressScene.Build),
     ];

@@ -6,6 +6,7 @@ namespace Wrenchworks.Desktop;
 /// <summary>
 /// Plays the enabled audio sources through raylib's audio device, following each source's own play state:
 /// a new play count restarts it, a looping source whose time wrapped starts over, a stopped one stops.
+/// Each is heard at its own volume times the player's music or effects volume (<see cref="AudioMix"/>).
 /// Without a sound device (or with --mute) the game runs silent and the sources go on keeping time.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
@@ -53,7 +54,7 @@ internal sealed class AudioOutput : IDisposable
             _voices[source] = voice;
         }
         voice.SeenInFrame = _frame;
-        Raylib.SetSoundVolume(voice.Sound, source.Mute ? 0f : source.Volume * masterVolume);
+        Raylib.SetSoundVolume(voice.Sound, AudioMix.VolumeOf(source, masterVolume));
         Raylib.SetSoundPitch(voice.Sound, MathF.Max(source.Pitch, 0.01f));
         var restarted = source.PlayCount != voice.PlayCount || source.Loop && source.IsPlaying && source.Time < voice.LastTime;
         if (source.IsPlaying && restarted) Raylib.PlaySound(voice.Sound);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Wrenchworks.Platform;
 using GameAxis = Wrenchworks.Platform.GamepadAxis;
@@ -34,20 +35,20 @@ internal sealed class InputFeeder : IDisposable
     private readonly MissedPresses _missed = new(InputSource.PointerButtonCount);
     private readonly bool[] _pressedSinceLastFrame = new bool[Enum.GetValues<Key>().Length];
     private bool _hadFocus = true;
+    private Vector2 _lastMouse = new(float.NaN);
 
     public InputFeeder(Runtime runtime) => _runtime = runtime;
-
-    /// <summary>Whether this frame's input has a press of the key (F11, F12: the host's own keys).</summary>
-    public bool PressedThisFrame(Key key) => _feed.PressedThisFrame(key);
 
     public void Dispose() => _listener.Dispose();
 
     public void Feed()
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var source = _runtime.GetSystem<InputSystem>()?.Source;
-        if (source is null) return;
+        var input = _runtime.GetSystem<InputSystem>();
+        if (input is null) return;
+        var source = input.Source;
         var focused = Raylib.IsWindowFocused();
+        input.ReportFocus(focused);
         _listener.SetFocused(focused);
         if (!focused)
         {
@@ -82,7 +83,7 @@ internal sealed class InputFeeder : IDisposable
     /// <summary>raylib keeps no such queue of pointer presses, so the ones its state missed come from the listener.</summary>
     private void QueueMouse(InputSource source)
     {
-        source.SetPointerPositionFromTop(Raylib.GetMousePosition());
+        FollowPointer(source);
         var window = Raylib.GetWindowPosition();
         _listener.SetWindowArea((int)window.X, (int)window.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         foreach (var (button, raylib) in PointerButtons)
@@ -93,6 +94,15 @@ internal sealed class InputFeeder : IDisposable
             _feed.Change(key, down);
         }
         source.AddScroll(Raylib.GetMouseWheelMove());
+    }
+
+    /// <summary>The mouse moves the pointer; where the game moved it (the gamepad cursor), the mouse is put there too.</summary>
+    private void FollowPointer(InputSource source)
+    {
+        var mouse = Raylib.GetMousePosition();
+        if (mouse != _lastMouse) source.SetPointerPositionFromTop(mouse);
+        else if (source.PointerFromTop != mouse) Raylib.SetMousePosition((int)source.PointerFromTop.X, (int)source.PointerFromTop.Y);
+        _lastMouse = Raylib.GetMousePosition();
     }
 
     private static void FeedGamepad(InputSource source)

@@ -6,12 +6,14 @@ using Camera = Wrenchworks.Platform.Camera;
 namespace Wrenchworks.Desktop;
 
 /// <summary>
-/// Draws every emitter's particles as soft camera-facing quads in one batch per camera: blended, unlit,
-/// without writing depth so that the cloud does not cut holes into itself.
+/// Draws emitters' particles as soft camera-facing quads, blended and unlit, each run of clouds in one batch. The
+/// renderer draws them in its translucent pass, where depth is not written, so a cloud cuts no holes into itself.
 /// </summary>
 internal sealed class ParticlePainter : IDisposable
 {
     private readonly Texture2D _softDot;
+    private Vector3 _right;
+    private Vector3 _up;
 
     public ParticlePainter()
     {
@@ -21,24 +23,25 @@ internal sealed class ParticlePainter : IDisposable
         Raylib.SetTextureFilter(_softDot, TextureFilter.Bilinear);
     }
 
-    /// <summary>Call inside a camera pass.</summary>
-    public void Draw(IReadOnlyList<ParticleEmitter> emitters, Camera camera)
+    /// <summary>Starts a run of clouds for a camera, inside its pass; end it before drawing anything else.</summary>
+    public void Begin(Camera camera)
     {
-        if (emitters.Count == 0) return;
-        var right = RightHandedFrame.Point(camera.Transform.Right);
-        var up = RightHandedFrame.Point(camera.Transform.Up);
+        _right = RightHandedFrame.Point(camera.Transform.Right);
+        _up = RightHandedFrame.Point(camera.Transform.Up);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(_softDot.Id);
         Rlgl.Begin(DrawMode.Quads);
-        for (var i = 0; i < emitters.Count; i++)
-            if (camera.SeesLayer(emitters[i].SceneObject.Layer)) AddQuads(emitters[i], right, up);
+    }
+
+    public void Add(ParticleEmitter emitter) => AddQuads(emitter, _right, _up);
+
+    public void End()
+    {
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
     }
 
     private static void AddQuads(ParticleEmitter emitter, Vector3 right, Vector3 up)

@@ -11,14 +11,18 @@ namespace Wrenchworks.Desktop;
 
 /// <summary>
 /// Draws the 3D scene: every drawing camera by depth into its rectangle (picture-in-picture cameras into a
-/// texture shown in theirs), and through each one the visible mesh renderers and sprites on its layers that
-/// its frustum reaches, each sub-mesh with its own material, lit by the first light and its ambient colour, then its
-/// particles. Copies of one sub-mesh with one material go to the GPU in one instanced draw: on software GL the call,
-/// not the triangles, costs.
+/// texture shown in theirs), and through each one what on its layers its frustum reaches, each sub-mesh with its own
+/// material, lit by the first light and its ambient colour. Opaque sub-meshes come first; copies of one sub-mesh with
+/// one material go to the GPU in one instanced draw (on software GL the call, not the triangles, costs). Then the
+/// see-through things (sub-meshes whose material is translucent, sprites, particle clouds) are drawn farthest first
+/// without writing depth, so glass shows what is behind it, foam included.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Vector3 DefaultTowardsLight = Vector3.Normalize(new Vector3(0.3f, 1f, -0.4f));
+
+    /// <summary>The sprite quad's own box: a unit square in the XY plane.</summary>
+    private static readonly Bounds SpriteQuadBounds = new(Vector3.Zero, new Vector3(1f, 1f, 0f));
 
     private readonly Runtime _runtime;
     private readonly LitShader _shader = new();
@@ -29,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly PictureInPictureTargets _pictures = new();
     private readonly ParticlePainter _particles = new();
+    private readonly TranslucentQueue _translucent = new();
     private readonly Raylib_cs.Mesh _spriteQuad;
     private readonly Texture2D _white;
     private RaylibMaterial _material;
@@ -118,7 +123,19 @@ internal sealed class SceneRenderer : IDisposable
         var clear = camera.Clear == CameraClear.SolidColor ? RaylibColors.From(camera.ClearColor) : (Raylib_cs.Color?)null;
         var frustum = CameraPass.Begin(new Rectangle(area.X, area.Y, area.Width, area.Height), targetHeight,
             camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, clear);
-        var renderers = rendering.MeshRenderers;
+        _translucent.Start(camera.Transform.Position);
+        SplitMeshes(rendering.MeshRenderers, camera, frustum);
+        foreach (var batch in _drawnBatches) Submit(batch);
+        _drawnBatches.Clear();
+        QueueSprites(rendering.SpriteRenderers, camera, frustum);
+        QueueParticles(rendering.ParticleEmitters, camera);
+        DrawTranslucent(camera);
+        CameraPass.End(targetWidth, targetHeight);
+    }
+
+    /// <summary>Opaque sub-meshes go into instance batches, see-through ones into the translucent queue.</summary>
+    private void SplitMeshes(IReadOnlyList<MeshRenderer> renderers, Camera camera, in Frustum frustum)
+    {
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -126,13 +143,13 @@ internal sealed class SceneRenderer : IDisposable
             var localToWorld = renderer.Transform.LocalToWorldMatrix;
             if (!IsInView(mesh.Bounds, localToWorld, frustum)) continue;
             var model = RightHandedFrame.RaylibModel(localToWorld);
-            for (var subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++) Collect(mesh, subMesh, model, renderer.DrawMaterialFor(subMesh));
+            for (var subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
+            {
+                var material = renderer.DrawMaterialFor(subMesh);
+                if (material.IsTranslucent) _translucent.Add(new TranslucentDraw(TranslucentKind.Mesh, renderer, subMesh, model), mesh.Bounds, localToWorld);
+                else Collect(mesh, subMesh, model, material);
+            }
         }
-        foreach (var batch in _drawnBatches) Submit(batch);
-        _drawnBatches.Clear();
-        DrawSprites(rendering.SpriteRenderers, camera, frustum);
-        _particles.Draw(rendering.ParticleEmitters, camera);
-        CameraPass.End(targetWidth, targetHeight);
     }
 
     private void Collect(Mesh mesh, int subMesh, Matrix4x4 raylibModel, Material material)
@@ -163,10 +180,8 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    private void DrawSprites(IReadOnlyList<SpriteRenderer> sprites, Camera camera, in Frustum frustum)
+    private void QueueSprites(IReadOnlyList<SpriteRenderer> sprites, Camera camera, in Frustum frustum)
     {
-        if (sprites.Count == 0) return;
-        Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
@@ -174,9 +189,58 @@ internal sealed class SceneRenderer : IDisposable
             var world = Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1f) * sprite.Transform.LocalToWorldMatrix;
             var centre = RightHandedFrame.Point(world.Translation);
             if (!frustum.Intersects(centre, MathF.Max(sprite.Size.X, sprite.Size.Y) * MaxScale(world))) continue;
-            Submit(_spriteQuad, RightHandedFrame.RaylibModel(world), sprite.Color, sprite.Texture, Platform.Color.Black);
+            _translucent.Add(new TranslucentDraw(TranslucentKind.Sprite, sprite, 0, RightHandedFrame.RaylibModel(world)), SpriteQuadBounds, world);
         }
+    }
+
+    private void QueueParticles(IReadOnlyList<ParticleEmitter> emitters, Camera camera)
+    {
+        for (var i = 0; i < emitters.Count; i++)
+            if (camera.SeesLayer(emitters[i].SceneObject.Layer)) _translucent.Add(emitters[i]);
+    }
+
+    /// <summary>
+    /// Everything see-through, farthest first, over the opaque picture: without writing depth, so nothing translucent
+    /// hides what lies behind it. Particle clouds next to each other in the order share one batch.
+    /// </summary>
+    private void DrawTranslucent(Camera camera)
+    {
+        if (_translucent.Count == 0) return;
+        _translucent.Sort();
+        Rlgl.DisableDepthMask();
+        var inParticles = false;
+        for (var i = 0; i < _translucent.Count; i++)
+        {
+            ref readonly var draw = ref _translucent[i];
+            if (draw.Kind == TranslucentKind.Particles)
+            {
+                if (!inParticles) _particles.Begin(camera);
+                inParticles = true;
+                _particles.Add((ParticleEmitter)draw.Source);
+                continue;
+            }
+            if (inParticles) _particles.End();
+            inParticles = false;
+            if (draw.Kind == TranslucentKind.Sprite) SubmitSprite((SpriteRenderer)draw.Source, draw.RaylibModel);
+            else SubmitTranslucentMesh((MeshRenderer)draw.Source, draw.SubMesh, draw.RaylibModel);
+        }
+        if (inParticles) _particles.End();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Sprites are seen from both sides.</summary>
+    private void SubmitSprite(SpriteRenderer sprite, Matrix4x4 raylibModel)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Submit(_spriteQuad, raylibModel, sprite.Color, sprite.Texture, Platform.Color.Black);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SubmitTranslucentMesh(MeshRenderer renderer, int subMesh, Matrix4x4 raylibModel)
+    {
+        if (renderer.Mesh is not { } mesh || !_meshes.TryGet(mesh, out var parts) || subMesh >= parts.Length) return;
+        var material = renderer.DrawMaterialFor(subMesh);
+        Submit(parts[subMesh], raylibModel, material.Color, material.MainTexture, material.Emission);
     }
 
     private void Submit(Raylib_cs.Mesh gpu, Matrix4x4 raylibModel, Platform.Color colour, Texture? texture, Platform.Color emission)

@@ -68,7 +68,7 @@ internal sealed class NavigationPainter
         {
             var marker = markers[i];
             var reading = marker.Reading;
-            var colour = Faded(RaylibColors.From(marker.Color));
+            var colour = Faded(RaylibColors.From(UiPalette.Friendly(marker.Color)));
             if (marker.ShowInWorld) DrawWorldMarker(marker, reading, colour);
             if (marker.ShowOnCompass && reading.OnCompass)
                 Raylib.DrawCircleV(new Vector2(compass.Center.X + reading.CompassPosition * compass.Width / 2f, compass.Center.Y), 6f * scale, colour);

@@ -3,7 +3,11 @@ using Wrenchworks.Platform;
 
 namespace Wrenchworks.Desktop;
 
-/// <summary>GPU copies of the game's CPU textures; a changed texture is updated in place.</summary>
+/// <summary>
+/// GPU copies of the game's CPU textures; a changed texture is updated in place. Every copy has mipmaps and is
+/// filtered trilinearly, so a tiled floor stays calm in the distance instead of shimmering; the textures are small
+/// and made in code, so the smaller levels cost a third more memory and a moment at upload.
+/// </summary>
 internal sealed class TextureCache : GpuCache<Texture, Texture2D>
 {
     /// <summary>The GPU copy, uploaded or updated as needed.</summary>
@@ -25,13 +29,17 @@ internal sealed class TextureCache : GpuCache<Texture, Texture2D>
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-        return gpu.Id != 0;
+        if (gpu.Id == 0) return false;
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        return true;
     }
 
     protected override unsafe bool TryRefresh(Texture texture, ref Texture2D gpu)
     {
         fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(gpu, pixels);
+        // The smaller levels are made from the new picture, or the distance would still show the old one.
+        if (gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref gpu);
         return true;
     }
 

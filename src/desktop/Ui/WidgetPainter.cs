@@ -23,6 +23,13 @@ internal sealed class WidgetPainter
     private const float KeycapFontSize = 13f;
     private const float KeycapShareOfHeight = 0.45f;
 
+    /// <summary>Pixels of the ring round the button the gamepad's focus is on.</summary>
+    private const float FocusRingWidth = 3f;
+
+    /// <summary>How far a text's shadow falls, as a share of its size.</summary>
+    private const float ShadowShare = 0.08f;
+    private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.85f);
+
     private readonly Runtime _runtime;
     private readonly TextPainter _text;
     private readonly TextureCache _textures;
@@ -106,7 +113,9 @@ internal sealed class WidgetPainter
         if (selectable is Slider slider) _sliders.Add(slider);
         var tinted = image.EffectiveColor * StateTint(selectable);
         // The keycap dims with a locked button, whose shortcut does nothing either.
-        if (ShortcutOf(image) is { } shortcut && shortcut.Label.Length > 0) _shortcuts.Add((image.Transform, rect, shortcut.Label, tinted.A));
+        // The prompt names the device used last, as the player bound it.
+        if (ShortcutOf(image) is { } shortcut && shortcut.Prompt is { Length: > 0 } prompt) _shortcuts.Add((image.Transform, rect, prompt, tinted.A));
+        if (selectable is { HasFocus: true, State: SelectableState.Highlighted }) DrawFocusRing(rect);
         var colour = RaylibColors.From(tinted);
         if (image.Texture is { } texture && image.FillMethod != ImageFill.Radial)
         {
@@ -133,6 +142,13 @@ internal sealed class WidgetPainter
         var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
         var destination = new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height);
         Raylib.DrawTexturePro(_textures.Get(texture), source, destination, Vector2.Zero, 0f, colour);
+    }
+
+    /// <summary>Just outside the widget, in the palette's highlight colour, so it shows on any face.</summary>
+    private static void DrawFocusRing(Rect rect)
+    {
+        var ring = new Rectangle(rect.X - FocusRingWidth, rect.Y - FocusRingWidth, rect.Width + 2f * FocusRingWidth, rect.Height + 2f * FocusRingWidth);
+        Raylib.DrawRectangleLinesEx(ring, FocusRingWidth, RaylibColors.From(UiPalette.Highlight));
     }
 
     private static Color StateTint(Selectable? selectable) => selectable?.State switch
@@ -178,6 +194,16 @@ internal sealed class WidgetPainter
 
     private void DrawLabel(TextLabel label, float scale)
     {
-        _text.Draw(label.Text, label.ScreenRect, label.Alignment, label.FontSize * scale, label.Bold, wrap: true, RaylibColors.From(label.EffectiveColor));
+        var size = label.FontSize * scale * AccessibilitySettings.TextScale.Value;
+        var colour = label.EffectiveColor;
+        // A dark outline keeps any text readable over any scene, for players who ask for it (it costs the text twice).
+        if (AccessibilitySettings.TextShadows.IsOn && colour.A > 0f)
+        {
+            var rect = label.ScreenRect;
+            var offset = MathF.Max(1f, size * ShadowShare);
+            var shadow = new Rect(rect.X + offset, rect.Y + offset, rect.Width, rect.Height);
+            _text.Draw(label.Text, shadow, label.Alignment, size, label.Bold, wrap: true, RaylibColors.From(ShadowColor.WithAlpha(ShadowColor.A * colour.A)));
+        }
+        _text.Draw(label.Text, label.ScreenRect, label.Alignment, size, label.Bold, wrap: true, RaylibColors.From(colour));
     }
 }

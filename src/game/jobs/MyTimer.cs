@@ -5,7 +5,7 @@ namespace Wrenchworks.Game.Jobs;
 
 /// <summary>
 /// The job's countdown: it starts from the time limit of the stored job, shows "m:s" unpadded, turns red below
-/// 10 seconds and fails the job at 0. A revive runs it again from 60 seconds.
+/// 10 seconds (the palette's warning colour when the player chose the colour-blind friendly one) and fails the job at 0. A revive runs it again from 60 seconds.
 /// </summary>
 public sealed class MyTimer : Behaviour
 {
@@ -45,7 +45,7 @@ public sealed class MyTimer : Behaviour
         if (!isAlive) return;
         textCount -= Time.DeltaTime;
         Show((int)textCount / 60, (int)MathF.Round(textCount % 60f, MidpointRounding.AwayFromZero));
-        if (textCount < WarningSeconds && timerText != null) timerText.Color = WarningColor;
+        if (textCount < WarningSeconds && timerText != null) timerText.Color = UiPalette.WarningOr(WarningColor);
         if (textCount > 0f) return;
         Show(0, 0);
         checkTime();

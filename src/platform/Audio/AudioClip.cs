@@ -27,6 +27,9 @@ public sealed class AudioClip : EngineObject
     /// <summary>Samples per channel.</summary>
     public int Frames => _samples.Length / Channels;
 
+    /// <summary>Which of the player's volumes it plays at: music tracks at the music volume, the rest at the effects volume.</summary>
+    public AudioChannel Channel { get; init; } = AudioChannel.Effects;
+
     /// <summary>Seconds the clip lasts at normal pitch.</summary>
     public float Length => (float)Frames / SampleRate;
 }

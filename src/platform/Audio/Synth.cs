@@ -110,7 +110,7 @@ public static class Synth
                 for (var i = 0; i < beat / 16; i++)
                     samples[chordStart + b * beat + i] += 0.1f * NextNoise(noise) * (1f - 16f * i / beat);
         }
-        return new AudioClip(name, samples, Rate);
+        return new AudioClip(name, samples, Rate) { Channel = AudioChannel.Music };
     }
 
     /// <summary>Adds a note with a short attack and a release at its end, so notes never click.</summary>

@@ -110,7 +110,8 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
 
     private void SwingBehind(float targetSpeed, float dt)
     {
-        if (AutoTurnSpeed <= 0f || !float.IsFinite(targetSpeed)) return;
+        // Swinging on its own is the motion that upsets players who asked for less of it.
+        if (AutoTurnSpeed <= 0f || !float.IsFinite(targetSpeed) || AccessibilitySettings.ReduceMotion.IsOn) return;
         var step = AutoTurnSpeed * dt * MathHelper.Clamp01(targetSpeed / 5f);
         SetOrbit(MathHelper.MoveTowardsAngle(_yaw, Target!.EulerAngles.Y, step), _pitch);
     }

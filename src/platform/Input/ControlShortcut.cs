@@ -6,58 +6,33 @@ namespace Wrenchworks.Platform;
 /// (<c>onPointerUp</c>, then <c>onClick</c>; the hold button lets go). A shortcut works only while its control could be
 /// touched — active in the hierarchy, interactable, not under a canvas group at alpha 0 — and only presses that begin
 /// while it can count; a control that stops listening mid-press is let go without a click. Either half may be left
-/// out (<see cref="Key.None"/>, a null gamepad button). The desktop draws <see cref="Label"/> on the control's face.
+/// out (<see cref="Key.None"/>, a null gamepad button). Both name the defaults: the player's bindings in the
+/// <see cref="ActionMap"/> decide which key and button count. The desktop draws <see cref="Prompt"/> on the control's face.
 /// </summary>
-/// <example><c>button.Shortcut = new ControlShortcut(Key.E, GamepadButton.X);</c> — E or the gamepad's X presses it, drawn "E · X".</example>
+/// <example><c>button.Shortcut = new ControlShortcut(Key.E, GamepadButton.X);</c> — E or the gamepad's X presses it (as bound), drawn "E" after key use and "X" after pad use.</example>
 public readonly record struct ControlShortcut(Key Key, GamepadButton? Gamepad = null)
 {
     /// <summary>What the face shows: the key's name and the gamepad button's, made once.</summary>
     public string Label { get; } = LabelOf(Key, Gamepad);
 
+    /// <summary>
+    /// What the face shows now: the bound key after keyboard or mouse use, the bound gamepad button after pad use
+    /// (the other one when the device used last has none); made again only when the bindings change.
+    /// </summary>
+    public string Prompt => InputSystem.Current is { } input ? input.Prompts.Of(this) : Label;
+
+    // The key and button count as the player bound them: the shortcut names the defaults.
     internal bool Held(InputSystem input)
-        => input.KeyHeld(Key) || (Gamepad is { } button && input.GamepadButtonHeld(button));
+        => input.KeyHeld(input.Actions.KeyFor(Key)) || (Gamepad is { } button && input.Actions.GamepadFor(button) is { } bound && input.GamepadButtonHeld(bound));
 
     internal bool Down(InputSystem input)
-        => input.KeyDown(Key) || (Gamepad is { } button && input.GamepadButtonDown(button));
+        => input.KeyDown(input.Actions.KeyFor(Key)) || (Gamepad is { } button && input.Actions.GamepadFor(button) is { } bound && input.GamepadButtonDown(bound));
 
-    private static string LabelOf(Key key, GamepadButton? gamepad)
+    internal static string LabelOf(Key key, GamepadButton? gamepad)
     {
-        var keyName = KeyName(key);
-        var padName = gamepad is { } button ? GamepadName(button) : "";
+        var keyName = ControlNames.KeyName(key);
+        var padName = gamepad is { } button ? ControlNames.GamepadName(button) : "";
         if (keyName.Length == 0) return padName;
         return padName.Length == 0 ? keyName : keyName + " · " + padName;
     }
-
-    private static string KeyName(Key key) => key switch
-    {
-        Key.None => "",
-        >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (key - Key.Alpha0))).ToString(),
-        Key.Return => "Enter",
-        Key.Escape => "Esc",
-        Key.Backspace => "Bksp",
-        Key.UpArrow => "↑",
-        Key.DownArrow => "↓",
-        Key.LeftArrow => "←",
-        Key.RightArrow => "→",
-        Key.LeftShift or Key.RightShift => "Shift",
-        Key.LeftControl or Key.RightControl => "Ctrl",
-        Key.LeftAlt or Key.RightAlt => "Alt",
-        Key.Mouse0 => "LMB",
-        Key.Mouse1 => "RMB",
-        Key.Mouse2 => "MMB",
-        _ => key.ToString(),
-    };
-
-    private static string GamepadName(GamepadButton button) => button switch
-    {
-        GamepadButton.LeftShoulder => "LB",
-        GamepadButton.RightShoulder => "RB",
-        GamepadButton.LeftStick => "L3",
-        GamepadButton.RightStick => "R3",
-        GamepadButton.DPadUp => "D↑",
-        GamepadButton.DPadDown => "D↓",
-        GamepadButton.DPadLeft => "D←",
-        GamepadButton.DPadRight => "D→",
-        _ => button.ToString(),
-    };
 }

@@ -5,6 +5,7 @@ namespace Wrenchworks.Platform;
 /// the pointer or by its <see cref="Shortcut"/>. It owns the axis of that name: the axis's own keys and gamepad
 /// buttons count only while this button could be touched. Needs a graphic on its object to catch the pointer.
 /// </summary>
+/// <remarks>With <see cref="AccessibilitySettings.HoldToToggle"/> on, a press holds it and the next press lets go.</remarks>
 /// <example><c>hold.Shortcut = new ControlShortcut(Key.Space, GamepadButton.A);</c></example>
 public sealed class HoldButton : Behaviour, IPointerTarget, IShortcutControl
 {
@@ -16,6 +17,7 @@ public sealed class HoldButton : Behaviour, IPointerTarget, IShortcutControl
     [NonSerialized] private bool _heldByPointer;
     [NonSerialized] private bool _heldByShortcut;
     [NonSerialized] private bool _held;
+    [NonSerialized] private bool _toggled;
 
     public bool IsHeld => _held;
 
@@ -35,25 +37,32 @@ public sealed class HoldButton : Behaviour, IPointerTarget, IShortcutControl
 
     public void OnPointerClick(PointerEvent e) { }
 
-    void IShortcutControl.ShortcutDown() => Refresh();
+    void IShortcutControl.ShortcutDown() => Press();
 
     void IShortcutControl.ShortcutUp(bool completed) => Refresh();
 
     protected internal override void OnDisable()
     {
-        _heldByPointer = _heldByShortcut = false;
+        _heldByPointer = _heldByShortcut = _toggled = false;
         Refresh();
     }
 
     private void HoldByPointer(bool held)
     {
         _heldByPointer = held;
+        if (held) Press();
+        else Refresh();
+    }
+
+    private void Press()
+    {
+        if (AccessibilitySettings.HoldToToggle.IsOn || _toggled) _toggled = !_toggled;
         Refresh();
     }
 
     private void Refresh()
     {
-        var held = _heldByPointer || _heldByShortcut;
+        var held = AccessibilitySettings.HoldToToggle.IsOn || _toggled ? _toggled : _heldByPointer || _heldByShortcut;
         if (_held == held) return;
         _held = held;
         InputSystem.Current?.Virtual.SetButton(ButtonName, held);

@@ -36,18 +36,20 @@ public static class Input
 
     public static bool GetButtonUp(string name) => System?.ButtonUp(name) ?? false;
 
-    public static bool GetKey(Key key) => System?.KeyHeld(key) ?? false;
+    /// <summary>The key as the player bound it: an action's default key reads its bound key or gamepad button.</summary>
+    public static bool GetKey(Key key) => System?.ActionKeyHeld(key) ?? false;
 
-    public static bool GetKeyDown(Key key) => System?.KeyDown(key) ?? false;
+    public static bool GetKeyDown(Key key) => System?.ActionKeyDown(key) ?? false;
 
-    public static bool GetKeyUp(Key key) => System?.KeyUp(key) ?? false;
+    public static bool GetKeyUp(Key key) => System?.ActionKeyUp(key) ?? false;
 
     /// <summary>Pointer button 0 (primary), 1 (secondary) or 2 (middle) held.</summary>
-    public static bool GetMouseButton(int button) => GetKey(PointerKey(button));
+    // The pointer's buttons are the pointer's: never rebound.
+    public static bool GetMouseButton(int button) => System?.KeyHeld(PointerKey(button)) ?? false;
 
-    public static bool GetMouseButtonDown(int button) => GetKeyDown(PointerKey(button));
+    public static bool GetMouseButtonDown(int button) => System?.KeyDown(PointerKey(button)) ?? false;
 
-    public static bool GetMouseButtonUp(int button) => GetKeyUp(PointerKey(button));
+    public static bool GetMouseButtonUp(int button) => System?.KeyUp(PointerKey(button)) ?? false;
 
     private static Key PointerKey(int button) => button is >= 0 and < InputSource.PointerButtonCount ? Key.Mouse0 + button : Key.None;
 }

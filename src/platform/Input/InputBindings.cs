@@ -26,31 +26,6 @@ public sealed class InputBindings
 
     public InputAxis? Find(string name) => _byName.GetValueOrDefault(name);
 
-    /// <summary>
-    /// Desktop defaults: WASD, the arrows and the left stick move; left Ctrl or gamepad A is "Fire1"; the secondary
-    /// pointer button, left Alt or gamepad B is "Fire2"; pointer motion is "Mouse X/Y"; the wheel is "Mouse ScrollWheel".
-    /// </summary>
-    public static InputBindings CreateDefaults()
-    {
-        var table = new InputBindings();
-        table.Define("Horizontal", sensitivity: 3f, gravity: 3f, snap: true)
-            .Add(new KeyBinding(Key.D, Key.A))
-            .Add(new KeyBinding(Key.RightArrow, Key.LeftArrow))
-            .Add(new GamepadAxisBinding(GamepadAxis.LeftStickX));
-        table.Define("Vertical", sensitivity: 3f, gravity: 3f, snap: true)
-            .Add(new KeyBinding(Key.W, Key.S))
-            .Add(new KeyBinding(Key.UpArrow, Key.DownArrow))
-            .Add(new GamepadAxisBinding(GamepadAxis.LeftStickY));
-        table.Define("Fire1")
-            .Add(new KeyBinding(Key.LeftControl))
-            .Add(new GamepadButtonBinding(GamepadButton.A));
-        table.Define("Fire2")
-            .Add(new KeyBinding(Key.Mouse1))
-            .Add(new KeyBinding(Key.LeftAlt))
-            .Add(new GamepadButtonBinding(GamepadButton.B));
-        table.Define("Mouse X").Add(new PointerMotionBinding(PointerMotion.X, PointerMotionScale));
-        table.Define("Mouse Y").Add(new PointerMotionBinding(PointerMotion.Y, PointerMotionScale));
-        table.Define("Mouse ScrollWheel").Add(new PointerMotionBinding(PointerMotion.Wheel, WheelScale));
-        return table;
-    }
+    /// <summary>The tables the default <see cref="ActionMap"/> makes: WASD, the arrows and the left stick move; the triggers drive; pointer motion and the right stick are "Mouse X/Y".</summary>
+    public static InputBindings CreateDefaults() => ActionMap.CreateDefaults().CreateBindings();
 }

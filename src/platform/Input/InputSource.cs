@@ -22,7 +22,7 @@ public sealed class InputSource
     internal SwitchBank GamepadButtons { get; } = new(GamepadButtonCount);
 
     /// <summary>Pointer position in window pixels, origin top left, y down.</summary>
-    internal Vector2 PointerFromTop { get; private set; }
+    public Vector2 PointerFromTop { get; private set; }
 
     public void SetKey(Key key, bool down) => Keys.Set((int)key, down);
 

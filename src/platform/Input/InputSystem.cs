@@ -12,11 +12,47 @@ public sealed class InputSystem : EngineSystem
 {
     private readonly HashSet<string> _warnedNames = new(StringComparer.Ordinal);
     private readonly float[] _gamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
+    private const float StickUsed = 0.5f;
+
     private bool _hasPointer;
+    private ActionMap _actions = ActionMap.CreateDefaults();
+
+    public InputSystem()
+    {
+        Bindings = _actions.CreateBindings();
+        _actions.Changed += RebuildBindings;
+        Prompts = new InputPrompts(this);
+    }
 
     public InputSource Source { get; } = new();
 
-    public InputBindings Bindings { get; set; } = InputBindings.CreateDefaults();
+    public InputBindings Bindings { get; set; }
+
+    /// <summary>The player's bindings; setting a map (loaded from the data folder) makes the named axes from it.</summary>
+    public ActionMap Actions
+    {
+        get => _actions;
+        set
+        {
+            if (value is null || ReferenceEquals(value, _actions)) return;
+            _actions.Changed -= RebuildBindings;
+            _actions = value;
+            _actions.Changed += RebuildBindings;
+            RebuildBindings();
+        }
+    }
+
+    /// <summary>Prompt names for the device used last.</summary>
+    public InputPrompts Prompts { get; }
+
+    /// <summary>The device of the last key, pointer or pad use; the keyboard until the pad is touched.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>Whether the window has the focus, as the host reports it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window lost the focus (the host reports it); scenes show their pause panel.</summary>
+    public event Action? FocusLost;
 
     public VirtualInput Virtual { get; } = new();
 
@@ -42,11 +78,30 @@ public sealed class InputSystem : EngineSystem
         ScrollThisFrame = Source.TakeScroll();
         for (var i = 0; i < _gamepadAxes.Length; i++) _gamepadAxes[i] = Source.GamepadAxisValue((GamepadAxis)i);
         var dt = Time.UnscaledDeltaTime;
+        FollowDevice();
         Controls.ClaimAxes(Bindings);
         var axes = Bindings.Axes;
         for (var i = 0; i < axes.Count; i++) axes[i].Update(this, dt);
         Controls.FollowShortcuts(this);
     }
+
+    /// <summary>The host says whether the window has the focus; losing it raises <see cref="FocusLost"/> once.</summary>
+    public void ReportFocus(bool focused)
+    {
+        if (HasFocus == focused) return;
+        HasFocus = focused;
+        if (!focused) FocusLost?.Invoke();
+    }
+
+    /// <summary>The action whose default key is <paramref name="key"/>, as bound: its key or its gamepad button held.</summary>
+    public bool ActionKeyHeld(Key key)
+        => KeyHeld(_actions.KeyFor(key)) || (_actions.GamepadForKey(key) is { } button && GamepadButtonHeld(button));
+
+    public bool ActionKeyDown(Key key)
+        => KeyDown(_actions.KeyFor(key)) || (_actions.GamepadForKey(key) is { } button && GamepadButtonDown(button));
+
+    public bool ActionKeyUp(Key key)
+        => KeyUp(_actions.KeyFor(key)) || (_actions.GamepadForKey(key) is { } button && GamepadButtonUp(button));
 
     public bool KeyHeld(Key key) => Source.Keys.Held((int)key);
 
@@ -99,6 +154,21 @@ public sealed class InputSystem : EngineSystem
     {
         if (Virtual.Knows(name)) return true;
         if (_warnedNames.Add(name)) Log.Warning($"Input \"{name}\" is not set up; it reads as 0 and not pressed");
+        return false;
+    }
+
+    private void RebuildBindings() => Bindings = _actions.CreateBindings();
+
+    private void FollowDevice()
+    {
+        if (Source.Keys.AnyDown() || PointerDeltaFromTop != Vector2.Zero || ScrollThisFrame != 0f) LastDevice = InputDevice.KeyboardMouse;
+        if (Source.GamepadButtons.AnyDown() || StickMoved()) LastDevice = InputDevice.Gamepad;
+    }
+
+    private bool StickMoved()
+    {
+        for (var i = 0; i < _gamepadAxes.Length; i++)
+            if (MathF.Abs(_gamepadAxes[i]) >= StickUsed) return true;
         return false;
     }
 

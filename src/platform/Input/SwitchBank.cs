@@ -49,6 +49,14 @@ internal sealed class SwitchBank
         }
     }
 
+    /// <summary>Whether anything went down this frame.</summary>
+    public bool AnyDown()
+    {
+        for (var i = 0; i < _down.Length; i++)
+            if (_down[i]) return true;
+        return false;
+    }
+
     public bool Held(int index) => (uint)index < (uint)_held.Length && _held[index];
 
     public bool Down(int index) => (uint)index < (uint)_down.Length && _down[index];

@@ -88,7 +88,7 @@ public sealed class MeshCollider : Collider
         }
         var mesh = new TriangleMesh(triangles.ToArray());
         var shapes = new RigidBodyShape[triangles.Count];
-        for (var i = 0; i < shapes.Length; i++) shapes[i] = new TriangleShape(mesh, i);
+        for (var i = 0; i < shapes.Length; i++) shapes[i] = new StaticMeshTriangle(mesh, i);
         return shapes;
     }
 }

@@ -1,8 +1,8 @@
 namespace Wrenchworks.Platform;
 
 /// <summary>
-/// How a surface looks: a colour, an optional main texture and named colour properties such as
-/// "_EmissionColor". "_Color" is the main colour itself.
+/// How a surface looks: a colour (its alpha makes it see-through), an optional main texture and named colour
+/// properties such as "_EmissionColor". "_Color" is the main colour itself.
 /// </summary>
 public sealed class Material : EngineObject
 {
@@ -27,6 +27,12 @@ public sealed class Material : EngineObject
     }
 
     public Color Color { get; set; }
+
+    /// <summary>
+    /// See-through: a colour alpha below 1. The host draws such surfaces after the opaque ones, farthest first and
+    /// without hiding what lies behind them.
+    /// </summary>
+    public bool IsTranslucent => Color.A < 1f;
 
     public Texture? MainTexture { get; set; }
 

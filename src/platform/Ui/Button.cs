@@ -5,6 +5,10 @@ namespace Wrenchworks.Platform;
 /// <see cref="onPointerUp"/> for buttons that act while held. Its <see cref="Shortcut"/> (a key and a gamepad
 /// button) does the same as the pointer while the button could be touched, and is drawn on its face.
 /// </summary>
+/// <remarks>
+/// A button that acts while held (one with <see cref="onPointerUp"/> listeners) works press-to-toggle when the
+/// player chose <see cref="AccessibilitySettings.HoldToToggle"/>: a press holds it, the next press lets go.
+/// </remarks>
 /// <example><c>button.Shortcut = new ControlShortcut(Key.E, GamepadButton.X);</c></example>
 public sealed class Button : Selectable, IShortcutControl
 {
@@ -23,19 +27,62 @@ public sealed class Button : Selectable, IShortcutControl
         set => HeldByShortcut = value;
     }
 
-    public override void OnPointerDown(PointerEvent e) => onPointerDown.Invoke();
+    // Toggled on, and the press that toggled it whose release and click are its own, not the button's.
+    [NonSerialized] private bool _toggledDown;
+    [NonSerialized] private bool _swallowRelease;
+    [NonSerialized] private bool _swallowClick;
 
-    public override void OnPointerUp(PointerEvent e) => onPointerUp.Invoke();
+    /// <summary>Held by a press-to-toggle press, waiting for the press that lets go.</summary>
+    public bool IsToggledDown => _toggledDown;
 
-    public override void OnPointerClick(PointerEvent e) => onClick.Invoke();
+    private bool TogglesHold => onPointerUp.Count > 0 && AccessibilitySettings.HoldToToggle.IsOn;
 
-    void IShortcutControl.ShortcutDown() => onPointerDown.Invoke();
+    public override void OnPointerDown(PointerEvent e) => Press();
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        if (!_swallowRelease) onPointerUp.Invoke();
+        _swallowRelease = false;
+    }
+
+    public override void OnPointerClick(PointerEvent e)
+    {
+        if (!_swallowClick) onClick.Invoke();
+        _swallowClick = false;
+    }
+
+    void IShortcutControl.ShortcutDown() => Press();
 
     // As with the pointer: a button switched off mid-press hears no release, one merely locked hears it without a click.
     void IShortcutControl.ShortcutUp(bool completed)
     {
         if (!IsActiveAndEnabled) return;
+        if (_swallowRelease)
+        {
+            _swallowRelease = _swallowClick = false;
+            return;
+        }
         onPointerUp.Invoke();
         if (completed) onClick.Invoke();
+    }
+
+    protected internal override void OnDisable() => _toggledDown = _swallowRelease = _swallowClick = false;
+
+    private void Press()
+    {
+        if (!TogglesHold && !_toggledDown)
+        {
+            onPointerDown.Invoke();
+            return;
+        }
+        _swallowRelease = _swallowClick = true;
+        _toggledDown = !_toggledDown;
+        if (_toggledDown)
+        {
+            onPointerDown.Invoke();
+            return;
+        }
+        onPointerUp.Invoke();
+        onClick.Invoke();
     }
 }

@@ -20,14 +20,14 @@ public sealed class Canvas : Behaviour
     /// <summary>Position among the live canvases in drawing order, set each frame by the pointer event system.</summary>
     [NonSerialized] internal int DrawIndex;
 
-    /// <summary>Screen pixels per reference pixel.</summary>
+    /// <summary>Screen pixels per reference pixel, times the player's interface scale.</summary>
     public float Scale
     {
         get
         {
             var byWidth = MathF.Log(Screen.Width / MathF.Max(ReferenceWidth, 1f));
             var byHeight = MathF.Log(Screen.Height / MathF.Max(ReferenceHeight, 1f));
-            return MathF.Exp(byWidth + (byHeight - byWidth) * MathHelper.Clamp01(MatchWidthOrHeight));
+            return MathF.Exp(byWidth + (byHeight - byWidth) * MathHelper.Clamp01(MatchWidthOrHeight)) * AccessibilitySettings.InterfaceScale.Value;
         }
     }
 

@@ -10,6 +10,9 @@ public abstract class Selectable : Behaviour, IPointerTarget
 
     public bool AcceptsPointer => Interactable && IsActiveAndEnabled && GroupState.At(Transform).Interactable;
 
+    /// <summary>Focused by a <see cref="MenuFocus"/>: drawn highlighted, with a ring while the gamepad is in use.</summary>
+    [NonSerialized] public bool HasFocus;
+
     /// <summary>The image that shows the widget's state, on the same object.</summary>
     public Image? Image => GetComponent<Image>();
 
@@ -19,6 +22,7 @@ public abstract class Selectable : Behaviour, IPointerTarget
         {
             if (!AcceptsPointer) return SelectableState.Disabled;
             if (HeldByShortcut) return SelectableState.Pressed;
+            if (HasFocus && InputSystem.Current is { LastDevice: InputDevice.Gamepad }) return SelectableState.Highlighted;
             var events = PointerEventSystem.Current;
             if (events is null) return SelectableState.Normal;
             if (ReferenceEquals(events.PressedTarget, this)) return SelectableState.Pressed;

@@ -3,7 +3,7 @@ using Wrenchworks.Platform;
 
 namespace Wrenchworks.Scenes;
 
-/// <summary>Meshes for scenery built on <see cref="MeshSketch"/>: panels, tiled ground, roads and extruded profiles.</summary>
+/// <summary>Meshes for scenery built on <see cref="PolygonMeshBuilder"/>: panels, tiled ground, roads and extruded profiles.</summary>
 internal static class Shapes
 {
     /// <summary>An upright rectangle facing -Z (towards a viewer south of it), its texture upright and unmirrored.</summary>
@@ -11,7 +11,7 @@ internal static class Shapes
     {
         var x = width / 2f;
         var y = height / 2f;
-        return new MeshSketch()
+        return new PolygonMeshBuilder()
             .Quad(new Vector3(-x, y, 0f), new Vector3(x, y, 0f), new Vector3(x, -y, 0f), new Vector3(-x, -y, 0f), -Vector3.UnitZ, Vector2.Zero, Vector2.One)
             .Build("Panel");
     }
@@ -22,7 +22,7 @@ internal static class Shapes
         var x = width / 2f;
         var z = depth / 2f;
         var repeats = new Vector2(width / tile, depth / tile);
-        return new MeshSketch()
+        return new PolygonMeshBuilder()
             .Quad(new Vector3(-x, 0f, -z), new Vector3(x, 0f, -z), new Vector3(x, 0f, z), new Vector3(-x, 0f, z),
                 facingDown ? -Vector3.UnitY : Vector3.UnitY, Vector2.Zero, repeats)
             .Build(facingDown ? "Ceiling" : "Ground");
@@ -34,7 +34,7 @@ internal static class Shapes
     /// </summary>
     public static Mesh Strip(IReadOnlyList<Vector2> path, float width, float tile, bool closed, float height = 0f)
     {
-        var sketch = new MeshSketch();
+        var sketch = new PolygonMeshBuilder();
         var count = closed ? path.Count : path.Count - 1;
         var along = 0f;
         for (var i = 0; i < count; i++)
@@ -57,7 +57,7 @@ internal static class Shapes
     /// </summary>
     public static Mesh Extrusion(IReadOnlyList<Vector2> profile, float width)
     {
-        var sketch = new MeshSketch();
+        var sketch = new PolygonMeshBuilder();
         var x = width / 2f;
         var middle = Vector2.Zero;
         foreach (var p in profile) middle += p / profile.Count;

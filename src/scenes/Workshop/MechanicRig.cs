@@ -19,8 +19,6 @@ public sealed class MechanicRig
 
     public const string WalkParameter = "Walk";
 
-    public static readonly Color Overalls = new(0.2f, 0.42f, 0.75f);
-
     private MechanicRig(MechanicModel model, SceneObject cameraRig, Camera camera)
     {
         Model = model;
@@ -41,7 +39,8 @@ public sealed class MechanicRig
 
     public static MechanicRig Build(Spot start)
     {
-        var model = MechanicModel.Build("Mechanic", Overalls, Palette.Orange);
+        // Dressed as the mechanic chosen in the character selection.
+        var model = MechanicColours.BuildCurrent("Mechanic");
         var player = model.Root;
         player.Tag = TaskInstallation.PlayerTag;
         player.Layer = Physics.IgnoreRaycastLayer;

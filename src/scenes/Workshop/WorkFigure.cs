@@ -66,7 +66,7 @@ public static class WorkFigure
 
     private static MechanicModel Figure(Transform parent, string name, Vector3 feet, float yaw)
     {
-        var model = MechanicModel.Build(name, MechanicRig.Overalls, Palette.Orange, parent);
+        var model = MechanicColours.BuildCurrent(name, parent);
         model.Root.Transform.SetPositionAndRotation(feet, MathHelper.Euler(0f, yaw, 0f));
         model.Root.SetActive(false);
         return model;

@@ -115,6 +115,21 @@ public sealed class GameControllerTests
     }
 
     [Fact]
+    public void With_the_colour_blind_palette_the_timer_turns_the_palettes_warning_colour_instead_of_red()
+    {
+        var (game, _) = Start(activity: 1, levelTimes: [30f, 12f, 30f, 30f]);
+        using var __ = game;
+        AccessibilitySettings.ColourBlindPalette.Set(true);
+
+        game.Runtime.RunSeconds(2.5f);
+
+        var colour = MyTimer.instance!.timerText!.Color;
+        Assert.Equal(UiPalette.Warning, colour);
+        Assert.NotEqual(new Color(1f, 0f, 0f, 1f), colour);
+        Assert.Equal(1f, game.Preferences.GetFloat("ColourBlindPalette"));
+    }
+
+    [Fact]
     public void The_timer_fails_the_job_at_0_and_a_revive_runs_it_again_from_60_seconds()
     {
         var (game, _) = Start(activity: 1, levelTimes: [30f, 12f, 30f, 30f]);

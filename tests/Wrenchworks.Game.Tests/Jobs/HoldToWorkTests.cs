@@ -91,6 +91,33 @@ public sealed class HoldToWorkTests
     }
 
     [Fact]
+    public void Press_to_toggle_works_the_spot_with_one_press_to_start_and_a_second_to_let_go()
+    {
+        var (game, scene) = Start<TaskInstallation>();
+        using var _ = game;
+        AccessibilitySettings.HoldToToggle.Set(true);
+        var task = Task<TaskInstallation>();
+        game.WalkTo(GamePlayFixture.Controller.Player!, SpotPosition);
+
+        // A press and release: the work goes on without holding; a second press stops it and starts over.
+        game.Click(task.ActionBtn!);
+        game.Runtime.RunSeconds(5 * Period + 0.05f);
+        Assert.Equal(0.5f, task.InstallationSlider!.Value, 0.001f);
+        game.Click(task.ActionBtn!);
+        Assert.Equal(0f, task.InstallationSlider.Value);
+        Assert.Empty(scene.Calls);
+
+        // Press, wait ten periods, and the work is done, by the work key as by the pointer.
+        var input = game.Input();
+        input.SetKey(Key.E, true);
+        task.ActionBtn!.Shortcut = new ControlShortcut(Key.E, GamepadButton.X);
+        game.Runtime.RunFrames(1);
+        input.SetKey(Key.E, false);
+        game.Runtime.RunSeconds(10 * Period + 0.05f);
+        Assert.Equal(["performed"], scene.Calls);
+    }
+
+    [Fact]
     public void A_paint_spot_sprays_while_held_and_paints_the_car_and_goes_when_done()
     {
         var body = new Material("Body", Color.Gray);

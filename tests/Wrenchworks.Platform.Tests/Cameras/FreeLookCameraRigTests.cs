@@ -107,6 +107,23 @@ public sealed class FreeLookCameraRigTests : IDisposable
         Assert.Equal(90f, _rig.Yaw, 1);
     }
 
+    [Fact]
+    public void With_camera_motion_reduced_the_orbit_stays_where_the_player_put_it()
+    {
+        AccessibilitySettings.ReduceMotion.Set(true);
+        _rig.AutoTurnSpeed = 90f;
+        _rig.FollowPlayer(0);
+        _runtime.RunFrames(1);
+        _walker.Rotation = MathHelper.Euler(0f, 90f, 0f);
+
+        for (var i = 0; i < 90; i++)
+        {
+            _walker.Position += new Vector3(0.2f, 0f, 0f);
+            _runtime.RunFrames(1);
+        }
+        Assert.Equal(0f, _rig.Yaw, 3);
+    }
+
     [Theory]
     [InlineData(1 << 9, 2.3f)]
     [InlineData(0, 4f)]

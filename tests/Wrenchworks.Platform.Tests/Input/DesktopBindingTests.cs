@@ -41,9 +41,9 @@ public sealed class DesktopBindingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GamepadButton.A, "Fire1")]
-    [InlineData(GamepadButton.B, "Fire2")]
-    public void Pad_face_buttons_are_the_fire_buttons(GamepadButton button, string name)
+    [InlineData(GamepadButton.LeftStick, "Fire1")]
+    [InlineData(GamepadButton.LeftShoulder, "Fire2")]
+    public void Pad_buttons_of_the_action_map_are_the_fire_buttons(GamepadButton button, string name)
     {
         _rig.Source.SetGamepadButton(button, true);
         _rig.Runtime.RunFrames(1);

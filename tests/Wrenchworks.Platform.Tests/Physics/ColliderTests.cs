@@ -27,7 +27,7 @@ public sealed class ColliderTests : IDisposable
             _ => AddMesh(obj, convex: kind == "convex"),
         };
 
-        // Off the centre line, which runs along the diagonal seam of two triangles.
+        // Off the centre line; rays along the seams have their own table in MeshColliderRayTests.
         Assert.True(Platform.Physics.Raycast(new Vector3(0.1f, 0.2f, 0), Vector3.UnitZ, out var hit));
 
         Assert.Same(collider, hit.Collider);

@@ -1,0 +1,11 @@
+namespace Wrenchworks.Platform;
+
+/// <summary>What a colour tells the player; <see cref="UiPalette"/> gives each its colour.</summary>
+public enum PaletteRole
+{
+    Warning,
+    Locked,
+    Highlight,
+    Fill,
+    Marker,
+}

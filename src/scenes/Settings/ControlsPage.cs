@@ -1,0 +1,155 @@
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes;
+
+/// <summary>
+/// The controls page: every action with its key and its gamepad button. Clicking one waits for the next key (or pad
+/// button) and binds it; Esc gives up waiting. When the key was another action's, the line under the list says where
+/// that one went. "Reset to defaults" puts every action back.
+/// </summary>
+public sealed class ControlsPage : Behaviour
+{
+    public const string Waiting = "Press a key… (Esc: cancel)";
+    public const string WaitingForPad = "Press a pad button… (Esc: cancel)";
+
+    private const string Hint = "Click a key or button, then press the new one.";
+
+    /// <summary>One row per action: the buttons that show and change its key and its gamepad button.</summary>
+    [NonSerialized] private readonly List<(InputAction Action, UiButton Key, UiButton Gamepad)> _rows = new();
+
+    public TextLabel? Message;
+
+    public UiButton? Reset;
+
+    /// <summary>One row per action: the buttons that show and change its key and its gamepad button.</summary>
+    public IReadOnlyList<(InputAction Action, UiButton Key, UiButton Gamepad)> Rows => _rows;
+
+    [NonSerialized] private InputAction? _waitingFor;
+    [NonSerialized] private bool _waitingForKey;
+    [NonSerialized] private ActionMap? _map;
+    // The action the last rebinding moved or cleared, marked until the next change so the player sees it.
+    [NonSerialized] private InputAction? _moved;
+    [NonSerialized] private bool _movedKey;
+
+    /// <summary>The action waiting for its new key or button, if any.</summary>
+    public InputAction? WaitingFor => _waitingFor;
+
+    public static SettingsPage Build(Transform area)
+    {
+        var root = SettingsWidgets.Area(area, "Controls Page", 0f, 0f, 1f, 1f);
+        var page = root.AddComponent<ControlsPage>();
+        var actions = InputSystem.Current?.Actions.Actions ?? ActionMap.CreateDefaults().Actions;
+        var perColumn = (actions.Count + 1) / 2;
+        var list = SettingsWidgets.Area(root.Transform, "List", 0f, 0f, 1f, 0.84f).Transform;
+        var buttons = new List<Button>();
+        for (var i = 0; i < actions.Count; i++)
+        {
+            var column = i / perColumn;
+            var row = SettingsWidgets.Row(list, actions[i].Name, i % perColumn, perColumn, column * 0.5f, column * 0.5f + 0.5f).Transform;
+            Widgets.FillLabel(SettingsWidgets.Area(row, "Label", 0f, 0f, 0.5f, 1f).Transform, "Text", actions[i].Label, TextStyle.Caption, TextAnchor.MiddleLeft);
+            var key = SettingsWidgets.Button(row, "Key", "", 0.5f, 0.76f);
+            var pad = SettingsWidgets.Button(row, "Gamepad", "", 0.76f, 0.98f);
+            var action = actions[i];
+            key.Button.onClick.AddListener(() => page.WaitFor(action, key: true));
+            pad.Button.onClick.AddListener(() => page.WaitFor(action, key: false));
+            page._rows.Add((action, key, pad));
+        }
+        // Down the first column, then the second: the focus moves through the rows in reading order.
+        foreach (var (_, key, pad) in page._rows)
+        {
+            buttons.Add(key.Button);
+            buttons.Add(pad.Button);
+        }
+        var footer = SettingsWidgets.Area(root.Transform, "Footer", 0f, 0.86f, 1f, 1f).Transform;
+        page.Message = Widgets.FillLabel(SettingsWidgets.Area(footer, "Message", 0f, 0f, 0.68f, 1f, 3f).Transform, "Text", Hint, TextStyle.Caption, TextAnchor.MiddleLeft);
+        page.Reset = SettingsWidgets.Button(footer, "Reset", "Reset to defaults", 0.7f, 1f, ButtonStyle.Back);
+        page.Reset.Button.onClick.AddListener(page.ResetToDefaults);
+        buttons.Add(page.Reset.Button);
+        return new SettingsPage("Controls", root, buttons, 2);
+    }
+
+    protected override void OnEnable()
+    {
+        _map = InputSystem.Current?.Actions;
+        if (_map is not null) _map.Changed += ShowBindings;
+        ShowBindings();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_map is not null) _map.Changed -= ShowBindings;
+        _map = null;
+        _waitingFor = null;
+    }
+
+    // Real time and every key: the binding must hear the key the player presses, whatever else listens.
+    protected override void Update()
+    {
+        if (_waitingFor is not { } action || InputSystem.Current is not { } input) return;
+        if (input.KeyDown(Key.Escape))
+        {
+            StopWaiting(Hint);
+            return;
+        }
+        if (_waitingForKey && PressedKey(input) is { } key) Bind(action, input.Actions.BindKey(action, key), ControlNames.Of(key));
+        else if (!_waitingForKey && PressedButton(input) is { } button) Bind(action, input.Actions.BindGamepad(action, button), ControlNames.Of(button));
+    }
+
+    public void WaitFor(InputAction action, bool key)
+    {
+        _waitingFor = action;
+        _waitingForKey = key;
+        _moved = null;
+        ShowBindings();
+        if (Message != null) Message.Text = key ? Waiting : WaitingForPad;
+    }
+
+    public void ResetToDefaults()
+    {
+        _waitingFor = _moved = null;
+        InputSystem.Current?.Actions.ResetToDefaults();
+        if (Message != null) Message.Text = "Every action is back on its default key and button.";
+    }
+
+    private void Bind(InputAction action, BindingConflict? conflict, string control)
+    {
+        _moved = conflict?.Other;
+        _movedKey = _waitingForKey;
+        StopWaiting(conflict is { } moved ? moved.Message : $"\"{action.Label}\" is on {control}.");
+    }
+
+    private void StopWaiting(string message)
+    {
+        _waitingFor = null;
+        ShowBindings();
+        if (Message != null) Message.Text = message;
+    }
+
+    private void ShowBindings()
+    {
+        foreach (var (action, key, pad) in _rows)
+        {
+            var waiting = action == _waitingFor;
+            key.Label.Text = waiting && _waitingForKey ? "…" : ControlNames.Of(action.Key);
+            pad.Label.Text = waiting && !_waitingForKey ? "…" : ControlNames.Of(action.Gamepad);
+            var moved = action == _moved;
+            key.Label.Color = moved && _movedKey ? UiPalette.Highlight : UiTheme.Text;
+            pad.Label.Color = moved && !_movedKey ? UiPalette.Highlight : UiTheme.Text;
+        }
+    }
+
+    /// <summary>The primary pointer button is left out: it is the one that clicked the entry.</summary>
+    private static Key? PressedKey(InputSystem input)
+    {
+        for (var key = Key.A; key <= Key.Mouse2; key++)
+            if (key != Key.Mouse0 && input.KeyDown(key)) return key;
+        return null;
+    }
+
+    private static GamepadButton? PressedButton(InputSystem input)
+    {
+        for (var button = GamepadButton.A; button <= GamepadButton.DPadRight; button++)
+            if (input.GamepadButtonDown(button)) return button;
+        return null;
+    }
+}

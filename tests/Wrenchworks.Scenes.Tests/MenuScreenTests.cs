@@ -1,0 +1,51 @@
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes.Tests;
+
+public sealed class MenuScreenTests
+{
+    public static TheoryData<string> Screens => [LevelSelectionScene.Name, CharacterSelectionScene.Name, TutorialScene.Name, CreditsScene.Name];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_screen_started_on_its_own_runs_ten_seconds_without_a_warning(string scene)
+    {
+        using var player = MenuPlayer.Open(scene);
+        player.Runtime.RunSeconds(10f);
+        player.AssertNoWarnings();
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_button_of_a_screen_has_a_key_and_the_long_lived_services_are_there(string scene)
+    {
+        using var player = MenuPlayer.Open(scene);
+        var screen = SceneManager.GetSceneByName(scene)!;
+        foreach (var root in screen.Roots)
+            foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
+                Assert.True(button.Shortcut is not null, $"{button.SceneObject.Name} in {scene} has no key");
+        Assert.NotNull(Game.Progress.GameConfiguration.instance);
+        Assert.NotNull(Game.Services.AdsManager.Instance);
+        Assert.NotNull(Game.Services.FireBaseHandler.fbaseInstance);
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_screen_allocates_nothing_in_steady_frames(string scene)
+    {
+        using var player = MenuPlayer.Open(scene);
+        // The tutorial's steady state is the job with its tips beside the HUD, paused so that only the tips work.
+        if (scene == TutorialScene.Name)
+        {
+            player.Press(Key.Return);
+            Assert.True(player.Runtime.RunUntil(TutorialSceneTests.TipsShow, 60f));
+            player.Press(Key.Escape);
+        }
+        player.Runtime.RunSeconds(2f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        player.Runtime.RunFrames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -1,0 +1,101 @@
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes.Tests;
+
+public sealed class TutorialSceneTests
+{
+    private static MenuPlayer Open() => MenuPlayer.Open(TutorialScene.Name, store => store.SetInt("Activity", 5));
+
+    private static TutorialOverlay Overlay => SceneObject.FindFirst<TutorialOverlay>()!;
+
+    [Fact]
+    public void The_workshop_comes_up_under_the_card_at_the_first_job_and_waits_while_the_card_is_open()
+    {
+        using var player = Open();
+        player.Runtime.RunFrames(3);
+
+        Assert.NotNull(SceneManager.GetSceneByName("GamePlay"));
+        Assert.NotNull(SceneManager.GetSceneByName(TutorialScene.Name));
+        Assert.Equal(0, player.Preferences.GetInt("Activity"));
+        Assert.True(Overlay.IsCardOpen);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Starting_the_job_closes_the_card_lets_time_run_and_puts_each_tip_beside_its_hud_control(bool gamepad)
+    {
+        using var player = Open();
+        player.Runtime.RunFrames(3);
+
+        if (gamepad) player.Press(GamepadButton.A);
+        else player.Press(Key.Return);
+        // The job may open with a cutscene that fades the HUD out, and its tips with it.
+        Assert.True(player.Runtime.RunUntil(TipsShow, 60f), "the tips never showed");
+
+        Assert.False(Overlay.IsCardOpen);
+        Assert.Equal(1f, Time.TimeScale);
+        var hints = SceneObject.FindAll<HudHint>();
+        Assert.Equal(7, hints.Count);
+        foreach (var hint in hints) AssertBesideItsControl(hint, orUnderTheDialogue: true);
+
+        // Once the line of dialogue is read and closed, the tip of every control on show shows.
+        var dialogue = SceneObject.Find("Dialogue Panel");
+        if (dialogue is not null) dialogue.SetActive(false);
+        player.Runtime.RunFrames(2);
+        foreach (var hint in hints) AssertBesideItsControl(hint, orUnderTheDialogue: false);
+        // The coins, the clock and the pause button are always on show.
+        Assert.Equal(3, hints.Count(h => h.TargetName is "Cash" or "Timer" or "Pause Button" && h.Box!.ActiveSelf));
+
+        player.Press(Key.T);
+        Assert.False(Overlay.Hints!.ActiveSelf);
+    }
+
+    /// <summary>The tip of the coins, which are always on show once the HUD is.</summary>
+    public static bool TipsShow() => SceneObject.FindAll<HudHint>().Exists(h => h.TargetName == "Cash" && h.Box!.ActiveSelf);
+
+    private static void AssertBesideItsControl(HudHint hint, bool orUnderTheDialogue)
+    {
+        var target = hint.Current;
+        if (target is null)
+        {
+            // No such control, or the workshop keeps its button hidden until a spot needs it.
+            var control = SceneObject.Find(hint.TargetName);
+            var button = control is null ? null : control.GetComponentInChildren<Button>(includeInactive: true);
+            Assert.True(button is null || !button.SceneObject.ActiveInHierarchy, $"{hint.TargetName} shows but its tip found it not");
+            Assert.False(hint.Box!.ActiveSelf, $"the tip for {hint.TargetName} shows without its control");
+            return;
+        }
+        Assert.StartsWith(hint.TargetName, target.SceneObject.Name, StringComparison.Ordinal);
+        Assert.True(target.SceneObject.ActiveInHierarchy);
+        var aim = target.CanvasRect;
+        var box = hint.Box!.GetComponent<UiRect>()!.CanvasRect;
+        Assert.DoesNotContain("{keys}", hint.Label!.Text, StringComparison.Ordinal);
+        if (!hint.Box.ActiveSelf)
+        {
+            var dialogue = SceneObject.Find("Dialogue Panel");
+            var button = target.GetComponentInChildren<Button>();
+            var face = button is null ? target.GetComponent<Graphic>() : button.GetComponent<Graphic>();
+            var faded = face is not null && face.EffectiveColor.A <= 0f;
+            Assert.True(faded || (orUnderTheDialogue && dialogue is not null && dialogue.GetComponent<UiRect>()!.CanvasRect.Intersect(box).Width > 0f),
+                $"the tip for {hint.TargetName} is hidden with nothing in its way");
+            return;
+        }
+        // Apart from the control, and within a finger's width of it.
+        var apart = MathF.Max(MathF.Max(box.X - aim.XMax, aim.X - box.XMax), MathF.Max(box.Y - aim.YMax, aim.Y - box.YMax));
+        Assert.InRange(apart, 1f, 30f);
+    }
+
+    [Fact]
+    public void Esc_on_the_card_goes_back_to_the_main_menu_with_time_running()
+    {
+        using var player = Open();
+        player.Runtime.RunFrames(3);
+
+        player.Press(Key.Escape);
+
+        Assert.True(player.WaitForScene("MainMenu", 0.1f));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}
