@@ -67,10 +67,8 @@ internal static class BareRaylibLoop
         {
             _scene = scene;
             _instanced = instanced;
-            _material = Raylib.LoadMaterialDefault();
-            _material.Shader = _shader.Shader;
-            _instancedMaterial = Raylib.LoadMaterialDefault();
-            _instancedMaterial.Shader = _instancedShader.Shader;
+            _material = Lit(_shader);
+            _instancedMaterial = Lit(_instancedShader);
             unsafe
             {
                 _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -85,6 +83,13 @@ internal static class BareRaylibLoop
             for (var i = 0; i < scene.Cameras.Count; i++)
                 if (scene.Cameras[i].Picture is { } picture)
                     _pictures[i] = Raylib.LoadRenderTexture(Math.Max(1, (int)picture.Width), Math.Max(1, (int)picture.Height));
+        }
+
+        private static RaylibMaterial Lit(LitShader shader)
+        {
+            var material = Raylib.LoadMaterialDefault();
+            material.Shader = shader.Shader;
+            return material;
         }
 
         public void Draw(FrameProfile profile)

@@ -7,29 +7,11 @@ namespace Wrenchworks.Desktop;
 /// What a text's layout depends on. The text is compared by reference: labels keep their string until its value
 /// changes, so a changed text is a new string and a new layout, and the hash never walks the characters.
 /// </summary>
-internal readonly struct TextLayoutKey : IEquatable<TextLayoutKey>
+internal readonly record struct TextLayoutKey(string Text, float Width, float Height, TextAnchor Alignment, float Size, bool Bold, bool Wrap)
 {
-    private readonly string _text;
-    private readonly float _width, _height, _size;
-    private readonly TextAnchor _alignment;
-    private readonly bool _bold, _wrap;
-
-    public TextLayoutKey(string text, float width, float height, TextAnchor alignment, float size, bool bold, bool wrap)
-    {
-        _text = text;
-        _width = width;
-        _height = height;
-        _alignment = alignment;
-        _size = size;
-        _bold = bold;
-        _wrap = wrap;
-    }
-
     public bool Equals(TextLayoutKey other)
-        => ReferenceEquals(_text, other._text) && _width.Equals(other._width) && _height.Equals(other._height) && _size.Equals(other._size)
-           && _alignment == other._alignment && _bold == other._bold && _wrap == other._wrap;
+        => ReferenceEquals(Text, other.Text) && Width.Equals(other.Width) && Height.Equals(other.Height) && Size.Equals(other.Size)
+           && Alignment == other.Alignment && Bold == other.Bold && Wrap == other.Wrap;
 
-    public override bool Equals(object? obj) => obj is TextLayoutKey other && Equals(other);
-
-    public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(_text), _width, _height, _size, _alignment, _bold, _wrap);
+    public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Text), Width, Height, Size, Alignment, Bold, Wrap);
 }

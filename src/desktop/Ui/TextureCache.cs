@@ -4,9 +4,11 @@ using Wrenchworks.Platform;
 namespace Wrenchworks.Desktop;
 
 /// <summary>
-/// GPU copies of the game's CPU textures; a changed texture is updated in place. Every copy has mipmaps and is
+/// GPU copies of the game's CPU textures; a changed texture is uploaded again. Every copy has mipmaps and is
 /// filtered trilinearly, so a tiled floor stays calm in the distance instead of shimmering; the textures are small
-/// and made in code, so the smaller levels cost a third more memory and a moment at upload.
+/// and made in code, so the smaller levels cost a third more memory. The levels are made on the CPU and uploaded
+/// with the picture: on software GL the driver's own mipmap generation stalls 5–75 ms per texture, a scene's first
+/// frame paid it for every texture it shows.
 /// </summary>
 internal sealed class TextureCache : GpuCache<Texture, Texture2D>
 {
@@ -17,6 +19,7 @@ internal sealed class TextureCache : GpuCache<Texture, Texture2D>
 
     protected override unsafe bool TryUpload(Texture texture, out Texture2D gpu)
     {
+        Raylib_cs.Image levels;
         fixed (byte* pixels = texture.Pixels)
         {
             var image = new Raylib_cs.Image
@@ -27,19 +30,13 @@ internal sealed class TextureCache : GpuCache<Texture, Texture2D>
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            gpu = Raylib.LoadTextureFromImage(image);
+            levels = Raylib.ImageCopy(image);
         }
+        Raylib.ImageMipmaps(&levels);
+        gpu = Raylib.LoadTextureFromImage(levels);
+        Raylib.UnloadImage(levels);
         if (gpu.Id == 0) return false;
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        return true;
-    }
-
-    protected override unsafe bool TryRefresh(Texture texture, ref Texture2D gpu)
-    {
-        fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(gpu, pixels);
-        // The smaller levels are made from the new picture, or the distance would still show the old one.
-        if (gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref gpu);
         return true;
     }
 
