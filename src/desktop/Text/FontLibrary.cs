@@ -76,8 +76,11 @@ internal sealed class FontLibrary : IFontMetrics, IDisposable
         if (path is null) return null;
         var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0) return null;
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // The driver's own mipmap generation costs software GL 50–80 ms on its first call.
+        var mipmapped = TextureCache.LoadMipmapped(Raylib.LoadImageFromTexture(font.Texture));
+        if (mipmapped.Id == 0) return font;
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = mipmapped;
         return font;
     }
 

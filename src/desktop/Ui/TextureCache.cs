@@ -32,12 +32,18 @@ internal sealed class TextureCache : GpuCache<Texture, Texture2D>
             };
             levels = Raylib.ImageCopy(image);
         }
-        Raylib.ImageMipmaps(&levels);
-        gpu = Raylib.LoadTextureFromImage(levels);
-        Raylib.UnloadImage(levels);
-        if (gpu.Id == 0) return false;
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        return true;
+        gpu = LoadMipmapped(levels);
+        return gpu.Id != 0;
+    }
+
+    /// <summary>Uploads a raylib-owned picture with its smaller levels made on the CPU, filtered trilinearly, and frees the picture.</summary>
+    public static unsafe Texture2D LoadMipmapped(Raylib_cs.Image picture)
+    {
+        Raylib.ImageMipmaps(&picture);
+        var gpu = Raylib.LoadTextureFromImage(picture);
+        Raylib.UnloadImage(picture);
+        if (gpu.Id != 0) Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        return gpu;
     }
 
     protected override void Unload(Texture2D gpu) => Raylib.UnloadTexture(gpu);
