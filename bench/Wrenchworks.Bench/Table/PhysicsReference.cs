@@ -10,6 +10,7 @@ internal static class PhysicsReference
 {
     private const int Rounds = 6;
     private const int StepsPerRound = 500;
+    private const int WarmUpMilliseconds = 500;
 
     public static (double EngineUs, double RawUs) Measure()
     {
@@ -17,9 +18,9 @@ internal static class PhysicsReference
         world.Setup();
         try
         {
-            // A round each first, so that the JIT's tiers settle before anything counts.
-            Time(world.PhysicsStep);
-            Time(world.RawJitter2Step);
+            // Half a second each first, so that the JIT has compiled both fully before anything counts.
+            WarmUp(world.PhysicsStep);
+            WarmUp(world.RawJitter2Step);
             var engine = new List<double>();
             var raw = new List<double>();
             for (var round = 0; round < Rounds; round++)
@@ -34,6 +35,12 @@ internal static class PhysicsReference
         {
             world.Cleanup();
         }
+    }
+
+    private static void WarmUp(Action step)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < WarmUpMilliseconds) step();
     }
 
     private static double Time(Action step)
