@@ -41,13 +41,18 @@ internal static class FrameHarness
         return 0;
     }
 
-    public static FrameProfile? RunEngine(string scene, int frames)
+    public static FrameProfile? RunEngine(string scene, int frames) => RunEngine(scene, frames, out _);
+
+    /// <summary>One round in the window; <paramref name="endedIn"/> names the scene open at its end (a splash moves on by itself).</summary>
+    public static FrameProfile? RunEngine(string scene, int frames, out string? endedIn)
     {
         var profile = new FrameProfile(frames + WarmupFrames);
         using var runtime = new Runtime(BuildList.Scenes, BusiestState.Preferences(scene));
         BusiestState.Enter(runtime);
         var host = new WindowHost(runtime, new DesktopOptions { Mute = true }) { Profile = profile };
-        return host.Run(scene) == 0 ? profile : null;
+        var ran = host.Run(scene) == 0;
+        endedIn = runtime.Scenes.ActiveScene?.Name;
+        return ran ? profile : null;
     }
 
     private static bool Add(List<FrameProfile> profiles, FrameProfile? profile)

@@ -43,10 +43,13 @@ public sealed class MeshCollider : Collider
 
     internal override RigidBodyShape? CreateShape(Vector3 scale)
     {
+        // Flat-shaded meshes repeat each corner once per face; the hull is the same without the copies, and Jitter's
+        // set-up samples every point, so a part of the kit car is made in half the time.
+        var seen = new HashSet<Vector3>();
         var points = new List<JVector>();
         if (_sharedMesh != null)
             foreach (var v in _sharedMesh.Vertices)
-                if (MathHelper.IsFinite(v)) points.Add((v * scale).ToJitter());
+                if (MathHelper.IsFinite(v) && seen.Add(v)) points.Add((v * scale).ToJitter());
         if (points.Count < 4)
         {
             Log.Warning($"{Name}: mesh collider has an empty mesh and is skipped");
