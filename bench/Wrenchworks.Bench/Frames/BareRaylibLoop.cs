@@ -26,6 +26,7 @@ internal static class BareRaylibLoop
     public static FrameProfile? Run(string scene, int frames, int warmupFrames, bool instanced)
     {
         var copy = BareScene.Read(scene);
+        if (!DisplayProbe.CanOpenDisplay()) return null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, "Wrenchworks bare loop");

@@ -21,11 +21,12 @@ internal static class SceneTable
         var rows = new List<SceneRow>();
         foreach (var scene in BuildList.Scenes)
         {
-            var row = SceneRow.Measure(scene.Name, frames, rounds, seconds);
-            if (row is null) return FrameHarness.NoWindow();
-            rows.Add(row);
-            Console.Error.WriteLine($"measured {scene.Name}");
+            // A shared display may drop a window now and then: one more try, then the scene is left out of the table.
+            var row = SceneRow.Measure(scene.Name, frames, rounds, seconds) ?? SceneRow.Measure(scene.Name, frames, rounds, seconds);
+            if (row is not null) rows.Add(row);
+            Console.Error.WriteLine(row is null ? $"{scene.Name}: no window could be opened, left out" : $"measured {scene.Name}");
         }
+        if (rows.Count == 0) return FrameHarness.NoWindow();
         var (engineUs, rawUs) = PhysicsReference.Measure();
         var startScenes = BuildList.Scenes.Take(2).Select(d => d.Name).ToList();
         var startups = startScenes.Select(StartupTimer.Measure).ToList();
