@@ -6,7 +6,7 @@ using Wrenchworks.Scenes;
 namespace Wrenchworks.Bench;
 
 /// <summary>What a scene costs without a window: loading, game time per wall time (first seconds apart), bytes per steady frame, the physics step.</summary>
-internal sealed record HeadlessFigures(double LoadMs, double SpeedFirstSeconds, double Speed, double BytesPerFrame, double PhysicsStepUs)
+internal sealed record HeadlessFigures(double LoadMs, double SpeedFirstSeconds, double Speed, double BytesPerFrame, double PhysicsStepUs, double HeaviestPhysicsStepUs)
 {
     /// <summary>The first seconds are reported apart: scenes settle, caches fill and the JIT works then.</summary>
     private const float FirstSeconds = 5f;
@@ -26,7 +26,8 @@ internal sealed record HeadlessFigures(double LoadMs, double SpeedFirstSeconds, 
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         runtime.RunFrames(SteadyFrames, FrameTiming.FixedFrameTime);
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)SteadyFrames;
-        return new HeadlessFigures(load.Elapsed.TotalMilliseconds, first, rest, bytes, PhysicsStep(runtime));
+        var (median, heaviest) = PhysicsSteps(runtime);
+        return new HeadlessFigures(load.Elapsed.TotalMilliseconds, first, rest, bytes, median, heaviest);
     }
 
     /// <summary>Game seconds per wall second.</summary>
@@ -37,10 +38,10 @@ internal sealed record HeadlessFigures(double LoadMs, double SpeedFirstSeconds, 
         return seconds / clock.Elapsed.TotalSeconds;
     }
 
-    /// <summary>Median of single physics steps of the running scene, in microseconds.</summary>
-    private static double PhysicsStep(Runtime runtime)
+    /// <summary>Median and heaviest of single physics steps of the running scene, in microseconds.</summary>
+    private static (double Median, double Heaviest) PhysicsSteps(Runtime runtime)
     {
-        if (runtime.GetSystem<PhysicsSystem>() is not { } physics || physics.FindWorld() is null) return 0;
+        if (runtime.GetSystem<PhysicsSystem>() is not { } physics || physics.FindWorld() is null) return (0, 0);
         var samples = new double[PhysicsSamples];
         for (var i = 0; i < samples.Length; i++)
         {
@@ -49,6 +50,6 @@ internal sealed record HeadlessFigures(double LoadMs, double SpeedFirstSeconds, 
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
         Array.Sort(samples);
-        return samples[samples.Length / 2];
+        return (samples[samples.Length / 2], samples[^1]);
     }
 }
