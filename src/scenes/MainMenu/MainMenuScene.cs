@@ -41,6 +41,7 @@ public static class MainMenuScene
         var menu = BuildController(screen, dialogs, board, loading);
         WireJobBoard(board);
         WireSettings(dialogs.Settings, sound);
+        WireGameSettings(dialogs.Settings, dialogs.GameSettings);
         WireRating(dialogs);
         WirePlaces(screen, menu, classic);
         WireClassic(classic, dialogs.Settings, backdrop, menu);
@@ -139,6 +140,13 @@ public static class MainMenuScene
         Clicks(dialog.Raise).Add(nudge, nameof(SliderNudge.Nudge), SettingsDialog.SensitivityStep);
     }
 
+    /// <summary>"More settings" takes the place of the settings dialog; closing it brings the settings dialog back.</summary>
+    private static void WireGameSettings(SettingsDialog settings, GameSettingsDialog more)
+    {
+        Clicks(settings.More).Add(settings.Dialog.Root, nameof(SceneObject.SetActive), false).Add(more.Dialog.Root, nameof(SceneObject.SetActive), true);
+        Clicks(more.Close).Add(more.Dialog.Root, nameof(SceneObject.SetActive), false).Add(settings.Dialog.Root, nameof(SceneObject.SetActive), true);
+    }
+
     /// <summary>The stars colour in as they are tapped; rating in the store is the dialog's yes button.</summary>
     private static void WireRating(MenuDialogs dialogs)
     {
@@ -214,9 +222,10 @@ public static class MainMenuScene
             new FocusLayer
             {
                 Root = settings.Dialog.Root,
-                Buttons = [settings.MusicOff.Button, settings.MusicOn.Button, settings.SoundOff.Button, settings.SoundOn.Button, settings.Lower.Button, settings.Raise.Button, settings.Close.Button],
+                Buttons = [settings.MusicOff.Button, settings.MusicOn.Button, settings.SoundOff.Button, settings.SoundOn.Button, settings.Lower.Button, settings.Raise.Button, settings.More.Button, settings.Close.Button],
                 Back = settings.Close.Button,
             },
+            new FocusLayer { Root = dialogs.GameSettings.Dialog.Root, Buttons = dialogs.GameSettings.InFocusOrder(), Back = dialogs.GameSettings.Close.Button },
             YesNo(dialogs.RateUs, dialogs.RateNo, dialogs.RateYes, [.. StarButtons(dialogs.Stars)]),
             YesNo(dialogs.Privacy, dialogs.PrivacyNo, dialogs.PrivacyYes),
             YesNo(dialogs.MoreGames, dialogs.MoreGamesNo, dialogs.MoreGamesYes),

@@ -35,6 +35,8 @@ internal sealed class MenuDialogs
 
     public required SettingsDialog Settings { get; init; }
 
+    public required GameSettingsDialog GameSettings { get; init; }
+
     public static MenuDialogs Build(Transform canvas, Transform messageCanvas)
     {
         var privacy = MenuDialog.Create(canvas, "Privacy Panel", "Privacy",
@@ -62,6 +64,7 @@ internal sealed class MenuDialogs
             MessageText = message.Dialog.SetText(""),
             MessageOk = message.AddButton("OK", Key.Return, 0, 1),
             Settings = SettingsDialog.Build(canvas),
+            GameSettings = GameSettingsDialog.Build(canvas),
         };
     }
 

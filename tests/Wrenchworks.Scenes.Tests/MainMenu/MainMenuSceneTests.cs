@@ -98,6 +98,27 @@ public sealed class MainMenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_settings_lead_to_the_full_settings_pages_and_closing_them_returns_to_the_settings()
+    {
+        _game.Preferences.SetInt(GameConfiguration.FirstTimePlayedKey, 1);
+
+        Click("Settings Button");
+        Press(Key.O);
+        Assert.Null(SceneObject.Find("Settings Panel"));
+        Assert.NotNull(SceneObject.Find("Game Settings Panel"));
+        Assert.NotNull(SceneObject.Find("Settings Pages"));
+
+        // Esc closes the full settings back to the settings, and Esc again back to the menu.
+        Press(Key.Escape);
+        Assert.Null(SceneObject.Find("Game Settings Panel"));
+        Assert.NotNull(SceneObject.Find("Settings Panel"));
+        Press(Key.Escape);
+        Assert.Null(SceneObject.Find("Settings Panel"));
+        Assert.NotNull(SceneObject.Find("Play Button"));
+        Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
     public void The_first_visit_to_the_job_board_gives_200_coins_with_a_message_that_esc_closes_over_the_board()
     {
         Press(Key.Return);
