@@ -11,5 +11,6 @@ public static class BuildList
         new SceneDefinition(StressScene.Name, StressScene.Build),
         new SceneDefinition(WorkshopPreviewScene.Name, WorkshopPreviewScene.Build),
         new SceneDefinition(GaragePreviewScene.Name, GaragePreviewScene.Build),
+        new SceneDefinition(ChallengesScene.Name, ChallengesScene.Build),
     ];
 }

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes;
+
+/// <summary>
+/// The challenge screens' way with kit widgets: every button gets its key and gamepad button as a shortcut, whose
+/// keycap the desktop draws on the face; a wallet pill shows one stored balance.
+/// </summary>
+internal static class ChallengeUi
+{
+    public static UiButton Button(Transform parent, string name, string label, ControlShortcut shortcut, AnchorPreset anchor, Vector2 offset, Vector2 size,
+        ButtonStyle style = ButtonStyle.Primary, Texture? icon = null)
+        => Keyed(UiButton.Create(parent, name, label, "", anchor, offset, size, style, icon), shortcut);
+
+    public static UiButton DialogButton(UiDialog dialog, string label, ControlShortcut shortcut, int slot, int slots, ButtonStyle style = ButtonStyle.Primary)
+        => Keyed(dialog.AddButton(label, "", slot, slots, style), shortcut);
+
+    public static UiButton Keyed(UiButton button, ControlShortcut shortcut)
+    {
+        button.Button.Shortcut = shortcut;
+        return button;
+    }
+
+    /// <summary>A dark pill with a currency's name in its colour and the stored amount, kept up to date.</summary>
+    public static SceneObject Wallet(Transform parent, string name, string key, Color colour, AnchorPreset anchor, Vector2 offset)
+    {
+        var pill = Widgets.Rect(parent, name + " Wallet", anchor, offset, new Vector2(150f, 44f));
+        Widgets.Image(pill, UiTheme.Panel).RaycastTarget = false;
+        var caption = Widgets.Label(pill.Transform, "Name", name, TextStyle.Caption, AnchorPreset.MiddleLeft, new Vector2(12f, 0f), new Vector2(60f, 40f), TextAnchor.MiddleLeft);
+        caption.Color = colour;
+        var amount = Widgets.Label(pill.Transform, "Amount", "0", TextStyle.Button, AnchorPreset.MiddleRight, new Vector2(-12f, 0f), new Vector2(80f, 40f), TextAnchor.MiddleRight);
+        var label = pill.AddComponent<WalletLabel>();
+        label.Key = key;
+        label.Amount = amount;
+        return pill;
+    }
+}

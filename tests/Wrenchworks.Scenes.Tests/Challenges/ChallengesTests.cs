@@ -1,0 +1,93 @@
+using System.Numerics;
+using Wrenchworks.Game.Objectives;
+using Wrenchworks.Platform;
+using Wrenchworks.Testing;
+
+namespace Wrenchworks.Scenes.Tests;
+
+public sealed class ChallengesTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start(BuildList.Scenes);
+    private readonly LogCapture _log = Log.Capture();
+    private readonly ChallengePlayer _player;
+
+    public ChallengesTests() => _player = new ChallengePlayer(_game);
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _game.Dispose();
+    }
+
+    private static Vector3 P(float x, float z) => new(x, 0f, z);
+
+    private static readonly Vector3 MiddleLever = ChallengeLayout.MiddleLever + P(0f, 0.9f);
+    private static readonly Vector3 WestLever = ChallengeLayout.WestLever + P(0f, 0.9f);
+
+    /// <summary>Each challenge's way round: a route to each objective in turn, the last one the lever.</summary>
+    public static TheoryData<int, Vector3[][]> Routes() => new()
+    {
+        { 0, [[P(-5f, 3.5f), WorkshopLayout.Workbench], [P(-5f, 2f), MiddleLever]] },
+        { 1, [[WorkshopLayout.TyreRack], [P(5.6f, 8.4f), WorkshopLayout.ScrapPile], [P(7.5f, 8.5f), P(4.3f, 8.5f), P(4.3f, 3.5f), MiddleLever]] },
+        { 2, [[P(-5f, 2.5f), WorkshopLayout.PartsShelf], [P(-11.2f, 4.5f), P(-10.2f, -0.8f), ChallengeLayout.FuseBox], [WestLever]] },
+        { 3, [[P(-5f, 2.5f), ChallengeLayout.Toolbox], [P(-11.8f, 6.2f), WorkshopLayout.RecyclingBin], [P(-5.5f, 2f), WestLever]] },
+        { 4, [[WorkshopLayout.LiftButton], [ChallengeLayout.Compressor], [WorkshopLayout.TyreRack], [MiddleLever]] },
+    };
+
+    private void Load(int level, int completed)
+    {
+        _game.Preferences.SetInt("SelectedLevel", level);
+        _game.Preferences.SetInt("CompletedLevels", completed);
+        _game.Runtime.Scenes.LoadNow(ChallengesScene.Name);
+        _game.Runtime.RunFrames(1);
+    }
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void A_player_walks_each_challenge_from_its_text_through_its_objectives_to_the_lever_and_on_to_the_next(int level, Vector3[][] routes)
+    {
+        // As if every challenge before this one was done.
+        Load(level, completed: level);
+        var manager = GameManager.instance!;
+        Assert.Equal(level, manager.currentLevel);
+        var controller = manager.currentLevelController!;
+        Assert.InRange(controller.objectivesForThisLevel.Length, 2, 4);
+        Assert.Equal(controller.objectivesForThisLevel.Length, routes.Length);
+
+        // The text, OK, the intro if there is one; then each objective: walk there, the action button, E.
+        _player.Run(2f);
+        Assert.False(ChallengePlayer.Showing(ChallengePlayer.Panels.ObjectivePanel));
+        _player.Run(controller.IntroCutSceneObj == null ? 1.5f : 7f);
+        var coins = _game.Preferences.GetInt("Coins");
+        for (var i = 0; i < routes.Length; i++)
+        {
+            _player.Run(2f);
+            Assert.Equal(i, controller.currentObjective);
+            _player.Walk(routes[i]);
+            Assert.True(ChallengePlayer.Showing(SceneObject.Find("Action Button")), $"no action button at objective {i} of level {level}");
+            _player.Press(Key.E);
+            // Twice at the lever: the door opens once and pays once.
+            if (i == routes.Length - 1) _player.Press(Key.E);
+        }
+
+        // The door rolls up; the level is done and paid for once.
+        _player.Run(4f);
+        Assert.Equal(coins + GameManager.CompletionCoins, _game.Preferences.GetInt("Coins"));
+        Assert.Equal(level + 1, _game.Preferences.GetInt("SelectedLevel"));
+        Assert.Equal(Math.Min(level + 1, 4), _game.Preferences.GetInt("CompletedLevels"));
+        var panels = ChallengePlayer.Panels;
+        if (level > 0)
+        {
+            // After the first challenge the rating comes first; not now leads on to the complete panel.
+            Assert.True(ChallengePlayer.Showing(panels.RateUSPanel));
+            _player.Press(Key.Escape);
+        }
+        Assert.True(ChallengePlayer.Showing(panels.GameCompletePanel));
+        Assert.Equal(0, _log.Entries.Count(e => e.Level != LogLevel.Info));
+
+        // Next: the scene comes again with the next challenge (the first one again after the last).
+        _player.Press(Key.Return);
+        _game.Runtime.RunFrames(2);
+        Assert.Equal((level + 1) % 5, GameManager.instance!.currentLevel);
+    }
+}
