@@ -9,8 +9,8 @@ namespace Wrenchworks.Scenes;
 /// </summary>
 public static class ChallengeLayout
 {
-    /// <summary>In the middle of the hall, facing the doors.</summary>
-    public static readonly Spot PlayerStart = new(new Vector3(0f, 0f, 2.5f), 180f);
+    /// <summary>In the middle of the hall, facing into it, away from the doors.</summary>
+    public static readonly Spot PlayerStart = new(new Vector3(0f, 0f, 2.5f), 0f);
 
     /// <summary>Beside the west (bay 1) and middle (bay 2) doors, inside the hall.</summary>
     public static readonly Vector3 WestLever = new(-6.2f, 0f, -9.1f);

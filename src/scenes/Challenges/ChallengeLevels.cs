@@ -160,8 +160,8 @@ internal sealed class ChallengeLevels
         var obj = Looks.Root($"Objective: {action}", place);
         obj.Transform.SetParent(level.Transform);
         var objective = obj.AddComponent<ObjecttiveController>();
-        ChallengeProps.Marker(obj);
-        var spot = ChallengeProps.Trigger(obj, new Vector3(2f, 2f, 2f)).AddComponent<ObjectiveSpot>();
+        ChallengeProps.Marker(obj, action);
+        var spot = ChallengeProps.Trigger(obj, new Vector3(2.6f, 2f, 2.6f)).AddComponent<ObjectiveSpot>();
         spot.ActionText = action;
         spot.ActionButton = _hud.Action.Root;
         spot.Button = _hud.Action.Button;
@@ -180,8 +180,16 @@ internal sealed class ChallengeLevels
     /// <summary>An objective and the text that tells the player what to do there.</summary>
     private readonly record struct Task(SceneObject Objective, string Description);
 
+    /// <summary>A big brass key glinting on the workbench.</summary>
     private static SceneObject KeyProp(SceneObject objective)
-        => Looks.Placed(null, "Door Key", MeshFactory.Torus(0.06f, 0.015f, 12, 4), WorkshopLooks.Yellow, WorkshopLayout.WorkbenchTop + new Vector3(0.5f, 0.03f, 0f));
+    {
+        var key = new MeshAssembly()
+            .Add(MeshFactory.Torus(0.07f, 0.025f, 14, 6), Vector3.Zero, Color.White)
+            .Box(new Vector3(0.2f, 0f, 0f), new Vector3(0.26f, 0.03f, 0.04f), Color.White)
+            .Box(new Vector3(0.29f, 0f, 0.04f), new Vector3(0.04f, 0.03f, 0.07f), Color.White)
+            .Build("Door Key");
+        return Looks.Placed(null, "Door Key", key, ChallengeLooks.GoldBolt, WorkshopLayout.WorkbenchTop + new Vector3(0.6f, 0.03f, -0.4f), new Vector3(0f, 90f, 0f));
+    }
 
     private static SceneObject TyreProp(SceneObject objective)
         => TyreModel.Build(objective.Transform, "Loose Tyre", new Vector3(1f, TyreModel.Width / 2f, -0.6f), new Vector3(0f, 0f, 90f));

@@ -13,12 +13,17 @@ internal static class ChallengeLooks
     public static readonly Material GoldBolt = Glowing("Gold Bolt", Palette.Gold, new Color(0.45f, 0.32f, 0.02f));
     public static readonly Material Gem = Glowing("Gem", new Color(0.35f, 0.85f, 1f), new Color(0.1f, 0.4f, 0.55f));
     public static readonly Material Crate = new("Crate", new Color(0.7f, 0.52f, 0.3f));
+    public static readonly Color GemColour = new(0.45f, 0.88f, 1f);
     public static readonly Material Hazard = new("Hazard Stripes", Palette.SafetyYellow);
 
     private static readonly Lazy<Texture> StarTexture = new(PaintStar);
+    private static readonly Lazy<Texture> DiscTexture = new(() => new TexturePainter(64, 64, "Disc", new Color(1f, 1f, 1f, 0f)).Disc(32f, 32f, 31f, Color.White).Texture);
     private static readonly Lazy<Material> DangerSign = new(() => WorkshopLooks.Sign("DANGER 400 V", Palette.SafetyYellow, Palette.Rubber));
 
     public static Texture Star => StarTexture.Value;
+
+    /// <summary>A white disc on a clear ground, for round widgets.</summary>
+    public static Texture Disc => DiscTexture.Value;
 
     public static Material Danger => DangerSign.Value;
 

@@ -17,6 +17,9 @@ internal static class ChallengeProps
     public const float DoorSeconds = 2f;
     public const float HangingHeight = 4.2f;
 
+    /// <summary>Metres from an objective's middle to the edge of its ring; its trigger reaches a little further.</summary>
+    public const float SpotRadius = 1.1f;
+
     /// <summary>A lever post; returns its handle, which swings down once its animator is switched on.</summary>
     public static SceneObject Lever(string name, Vector3 at)
     {
@@ -47,10 +50,13 @@ internal static class ChallengeProps
     }
 
     /// <summary>A glowing ring on the floor and a bobbing arrow over it: where the active objective is done.</summary>
-    public static void Marker(SceneObject parent)
+    public static void Marker(SceneObject parent, string label)
     {
-        Looks.ShowChild(parent, "Marker Ring", MeshFactory.Torus(0.75f, 0.05f, 24, 6), ChallengeLooks.Marker, new Vector3(0f, 0.05f, 0f));
-        var bob = Looks.Anchor(parent, "Marker Arrow", new Vector3(0f, 2.3f, 0f));
+        var beacon = parent.AddComponent<NavigationMarker>();
+        beacon.Label = label;
+        beacon.Color = Palette.Orange;
+        Looks.ShowChild(parent, "Marker Ring", MeshFactory.Torus(SpotRadius, 0.06f, 24, 6), ChallengeLooks.Marker, new Vector3(0f, 0.05f, 0f));
+        var bob = Looks.Anchor(parent, "Marker Arrow", new Vector3(0f, 2f, 0f));
         Looks.ShowChild(bob, "Arrow", MeshFactory.Cone(0.22f, 0.45f, 12), ChallengeLooks.Marker, Vector3.Zero, new Vector3(180f, 0f, 0f));
         bob.AddComponent<Animator>().Controller = new AnimatorController("Marker", new AnimationClip { Name = "Bob", Duration = 0.8f, Loop = true, ToPosition = new Vector3(0f, 0.3f, 0f) });
     }
@@ -79,6 +85,7 @@ internal static class ChallengeProps
         sparks.EndColor = new Color(1f, 0.8f, 0.3f, 0f);
         sparks.MaxParticles = 40;
         sparks.PlayOnEnable = true;
+        Danger(wire);
         var trap = Trigger(wire, new Vector3(1.6f, 1.2f, 1.6f)).AddComponent<ActivityTaskTrigger>();
         trap._Tasks = ActivityTaskTrigger.Tasks.ShowMsg;
         Deadly(trap.TriggerEvent, manager, sound);
@@ -94,6 +101,7 @@ internal static class ChallengeProps
         Looks.Box(spot, "Rope", new Vector3(0f, (HangingHeight + WorkshopLayout.WallHeight) / 2f + 0.4f, 0f), new Vector3(0.04f, WorkshopLayout.WallHeight - HangingHeight - 0.2f, 0.04f), ChallengeLooks.Cable);
         var crate = Looks.Box(spot, "Crate", new Vector3(0f, HangingHeight, 0f), new Vector3(0.9f, 0.8f, 0.9f), ChallengeLooks.Crate);
         Looks.Box(crate, "Band", Vector3.Zero, new Vector3(0.92f, 0.12f, 0.92f), WorkshopLooks.SteelDark);
+        Danger(spot);
         var drop = Trigger(spot, new Vector3(1.3f, 2f, 1.3f)).AddComponent<FallingCrate>();
         drop.Crate = crate.Transform;
         Deadly(drop.Crushed, manager, sound);
@@ -119,11 +127,24 @@ internal static class ChallengeProps
         volume.Size = new Vector3(1f, 1.4f, 1f);
         volume.Center = new Vector3(0f, 0.7f, 0f);
         volume.IsTrigger = true;
+        var dot = obj.AddComponent<NavigationMarker>();
+        dot.Color = material.Color;
+        dot.ShowInWorld = false;
+        dot.ShowOnCompass = false;
         var pickup = obj.AddComponent<CurrencyPickup>();
         pickup.CurrencyKey = currencyKey;
         pickup.Amount = amount;
         pickup.Message = $"+{amount} {currencyKey.ToLowerInvariant()} for the tool shop";
         return obj;
+    }
+
+    /// <summary>A red dot on the radar and the minimap where a hazard is.</summary>
+    private static void Danger(SceneObject hazard)
+    {
+        var dot = hazard.AddComponent<NavigationMarker>();
+        dot.Color = Palette.Red;
+        dot.ShowInWorld = false;
+        dot.ShowOnCompass = false;
     }
 
     /// <summary>A trigger volume standing on the floor of its parent's place.</summary>

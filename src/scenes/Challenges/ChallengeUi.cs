@@ -25,11 +25,11 @@ internal static class ChallengeUi
     /// <summary>A dark pill with a currency's name in its colour and the stored amount, kept up to date.</summary>
     public static SceneObject Wallet(Transform parent, string name, string key, Color colour, AnchorPreset anchor, Vector2 offset)
     {
-        var pill = Widgets.Rect(parent, name + " Wallet", anchor, offset, new Vector2(150f, 44f));
+        var pill = Widgets.Rect(parent, name + " Wallet", anchor, offset, new Vector2(126f, 40f));
         Widgets.Image(pill, UiTheme.Panel).RaycastTarget = false;
-        var caption = Widgets.Label(pill.Transform, "Name", name, TextStyle.Caption, AnchorPreset.MiddleLeft, new Vector2(12f, 0f), new Vector2(60f, 40f), TextAnchor.MiddleLeft);
+        var caption = Widgets.Label(pill.Transform, "Name", name, TextStyle.Caption, AnchorPreset.MiddleLeft, new Vector2(12f, 0f), new Vector2(56f, 36f), TextAnchor.MiddleLeft);
         caption.Color = colour;
-        var amount = Widgets.Label(pill.Transform, "Amount", "0", TextStyle.Button, AnchorPreset.MiddleRight, new Vector2(-12f, 0f), new Vector2(80f, 40f), TextAnchor.MiddleRight);
+        var amount = Widgets.Label(pill.Transform, "Amount", "0", TextStyle.Button, AnchorPreset.MiddleRight, new Vector2(-10f, 0f), new Vector2(64f, 36f), TextAnchor.MiddleRight);
         var label = pill.AddComponent<WalletLabel>();
         label.Key = key;
         label.Amount = amount;

@@ -25,10 +25,10 @@ public static class ChallengesScene
         ChallengeServices.Build();
         var sound = ChallengeServices.Sound();
         var workshop = WorkshopBuilder.Build();
-        EveningLight(workshop);
+        EveningLight(scene, workshop);
         var player = Mechanic();
-        FollowCamera(player.Transform);
-        var hud = ChallengeHud.Build();
+        var camera = FollowCamera(player.Transform);
+        var hud = ChallengeHud.Build(camera, player.Transform);
         var managerObject = new SceneObject("Game Manager", active: false);
         var manager = managerObject.AddComponent<GameManager>();
         manager.Player = player;
@@ -45,15 +45,16 @@ public static class ChallengesScene
     }
 
     /// <summary>A low orange sun from the west, a cool dark ambient, and the street lamps on.</summary>
-    private static void EveningLight(Workshop workshop)
+    private static void EveningLight(Scene scene, Workshop workshop)
     {
-        var sun = SceneObject.FindFirst<Light>();
-        if (sun != null)
+        foreach (var root in scene.Roots)
         {
+            var sun = root.GetComponent<Light>();
+            if (sun == null) continue;
             sun.Transform.EulerAngles = new Vector3(18f, 100f, 0f);
             sun.Color = new Color(1f, 0.62f, 0.38f);
             sun.Intensity = 0.6f;
-            sun.AmbientColor = new Color(0.22f, 0.22f, 0.32f);
+            sun.AmbientColor = new Color(0.2f, 0.2f, 0.3f);
         }
         workshop.DuskLamps.SetActive(true);
     }
@@ -79,7 +80,7 @@ public static class ChallengesScene
     }
 
     /// <summary>The follow camera behind the mechanic, kept in front of the walls.</summary>
-    private static void FollowCamera(Transform player)
+    private static Camera FollowCamera(Transform player)
     {
         var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = obj.AddComponent<Camera>();
@@ -89,11 +90,12 @@ public static class ChallengesScene
         var rig = obj.AddComponent<FreeLookCameraRig>();
         rig.Target = player;
         rig.players.Add(player);
-        rig.Distance = 4.5f;
+        rig.Distance = 5f;
         rig.Height = 1.7f;
         rig.MinPitch = 5f;
         rig.MaxPitch = 60f;
         rig.WallLayers = 1;
-        rig.SetOrbit(ChallengeLayout.PlayerStart.Yaw, 22f);
+        rig.SetOrbit(ChallengeLayout.PlayerStart.Yaw, 26f);
+        return camera;
     }
 }

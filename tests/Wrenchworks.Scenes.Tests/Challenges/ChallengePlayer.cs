@@ -31,6 +31,22 @@ internal sealed class ChallengePlayer
     public void Walk(params Vector3[] route)
     {
         foreach (var point in route) WalkTo(point);
+        Stop();
+    }
+
+    /// <summary>Walks a route that must be safe: a hazard on the way fails the test where it happened.</summary>
+    public void WalkSafely(params Vector3[] route)
+    {
+        foreach (var point in route)
+        {
+            WalkTo(point);
+            Assert.False(UiController.instance != null && Showing(Panels.GameOverPanel), $"the mechanic came to grief on the way to {point}, at {Mechanic.Position}");
+        }
+        Stop();
+    }
+
+    private void Stop()
+    {
         Input.SetGamepadAxis(GamepadAxis.LeftStickX, 0f);
         Input.SetGamepadAxis(GamepadAxis.LeftStickY, 0f);
         Run(0.2f);

@@ -28,7 +28,7 @@ public sealed class ChallengesTests : IDisposable
     public static TheoryData<int, Vector3[][]> Routes() => new()
     {
         { 0, [[P(-5f, 3.5f), WorkshopLayout.Workbench], [P(-5f, 2f), MiddleLever]] },
-        { 1, [[WorkshopLayout.TyreRack], [P(5.6f, 8.4f), WorkshopLayout.ScrapPile], [P(7.5f, 8.5f), P(4.3f, 8.5f), P(4.3f, 3.5f), MiddleLever]] },
+        { 1, [[WorkshopLayout.TyreRack], [P(5.6f, 8.4f), WorkshopLayout.ScrapPile], [P(7.5f, 8.5f), P(4.1f, 8.5f), P(4.1f, 5.4f), P(2.3f, 5.4f), P(2.3f, 3f), MiddleLever]] },
         { 2, [[P(-5f, 2.5f), WorkshopLayout.PartsShelf], [P(-11.2f, 4.5f), P(-10.2f, -0.8f), ChallengeLayout.FuseBox], [WestLever]] },
         { 3, [[P(-5f, 2.5f), ChallengeLayout.Toolbox], [P(-11.8f, 6.2f), WorkshopLayout.RecyclingBin], [P(-5.5f, 2f), WestLever]] },
         { 4, [[WorkshopLayout.LiftButton], [ChallengeLayout.Compressor], [WorkshopLayout.TyreRack], [MiddleLever]] },
@@ -63,7 +63,7 @@ public sealed class ChallengesTests : IDisposable
         {
             _player.Run(2f);
             Assert.Equal(i, controller.currentObjective);
-            _player.Walk(routes[i]);
+            _player.WalkSafely(routes[i]);
             Assert.True(ChallengePlayer.Showing(SceneObject.Find("Action Button")), $"no action button at objective {i} of level {level}");
             _player.Press(Key.E);
             // Twice at the lever: the door opens once and pays once.
@@ -89,5 +89,69 @@ public sealed class ChallengesTests : IDisposable
         _player.Press(Key.Return);
         _game.Runtime.RunFrames(2);
         Assert.Equal((level + 1) % 5, GameManager.instance!.currentLevel);
+    }
+
+    [Fact]
+    public void The_scene_plays_ten_seconds_without_a_warning()
+    {
+        Load(0, completed: 0);
+        _player.Run(10f);
+        Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
+        Assert.True(GameManager.instance!.isInitLevelAlready);
+    }
+
+    [Theory]
+    [InlineData(1, 5.6f, 6.4f)]    // the live wire by the balancer
+    [InlineData(3, -9.6f, 4.6f)]   // under the hanging crate
+    public void Walking_into_a_hazard_ends_the_challenge_in_the_game_over_panel_and_restart_plays_it_again(int level, float x, float z)
+    {
+        Load(level, completed: level);
+        _player.Run(level == 3 ? 9f : 4f);
+        _player.Walk(P(-1f, 4f), P(x, z));
+        _player.Run(1f);
+
+        var panels = ChallengePlayer.Panels;
+        Assert.True(ChallengePlayer.Showing(panels.GameOverPanel));
+        Assert.Equal(level, _game.Preferences.GetInt("SelectedLevel"));
+        _player.Press(Key.Return);
+        _game.Runtime.RunFrames(2);
+        Assert.Equal(level, GameManager.instance!.currentLevel);
+        Assert.False(ChallengePlayer.Showing(ChallengePlayer.Panels.GameOverPanel));
+    }
+
+    [Fact]
+    public void A_cash_bundle_walked_over_goes_into_the_tool_shop_cash_and_says_so()
+    {
+        Load(0, completed: 0);
+        _player.Run(9f);
+        _player.Walk(ChallengeLayout.Pickups[0][0]);
+
+        Assert.Equal(100, _game.Preferences.GetInt("Cash"));
+        Assert.True(ChallengePlayer.Showing(ChallengePlayer.Panels.WarningTxt!.SceneObject));
+        Assert.Contains("100 cash", ChallengePlayer.Panels.WarningTxt.Text, StringComparison.Ordinal);
+        Assert.Single(SceneObject.FindAll<CurrencyPickup>(), p => p.CurrencyKey == "Cash");
+        _player.Run(3.5f);
+        Assert.False(ChallengePlayer.Showing(ChallengePlayer.Panels.WarningTxt.SceneObject));
+    }
+
+    [Fact]
+    public void Escape_pauses_the_challenge_and_resumes_it()
+    {
+        Load(1, completed: 1);
+        _player.Run(4f);
+        var panels = ChallengePlayer.Panels;
+
+        _player.Press(Key.Escape);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(ChallengePlayer.Showing(panels.GamePausePanel));
+        var at = ChallengePlayer.Mechanic.Position;
+        _player.Input.SetKey(Key.W, true);
+        _game.Runtime.RunSeconds(0.5f);
+        _player.Input.SetKey(Key.W, false);
+        Assert.Equal(at, ChallengePlayer.Mechanic.Position);
+
+        _player.Press(Key.Escape);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(ChallengePlayer.Showing(panels.GamePausePanel));
     }
 }
