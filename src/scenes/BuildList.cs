@@ -11,6 +11,7 @@ public static class BuildList
         new SceneDefinition(StressScene.Name, StressScene.Build),
         new SceneDefinition(WorkshopPreviewScene.Name, WorkshopPreviewScene.Build),
         new SceneDefinition(GaragePreviewScene.Name, GaragePreviewScene.Build),
+        new SceneDefinition(ChallengeMenuScene.Name, ChallengeMenuScene.Build),
         new SceneDefinition(ChallengesScene.Name, ChallengesScene.Build),
     ];
 }
