@@ -12,9 +12,12 @@ public static class ChallengeLayout
     /// <summary>In the middle of the hall, facing into it, away from the doors.</summary>
     public static readonly Spot PlayerStart = new(new Vector3(0f, 0f, 2.5f), 0f);
 
-    /// <summary>Beside the west (bay 1) and middle (bay 2) doors, inside the hall.</summary>
-    public static readonly Vector3 WestLever = new(-6.2f, 0f, -9.1f);
-    public static readonly Vector3 MiddleLever = new(2.9f, 0f, -9.1f);
+    /// <summary>Inside the hall in front of the west (bay 1) and middle (bay 2) doors, far enough from the wall for the camera to see the mechanic.</summary>
+    public static readonly Vector3 WestLever = new(-6.2f, 0f, -7.2f);
+    public static readonly Vector3 MiddleLever = new(2.9f, 0f, -7.2f);
+
+    /// <summary>Where the mechanic stands to pull a lever, from its post: into the hall and to its west.</summary>
+    public static readonly Vector3 LeverStand = new(-0.8f, 0f, 0.7f);
 
     /// <summary>Where the mechanic stands at the fuse box on the west wall; the box hangs behind, on the wall.</summary>
     public static readonly Vector3 FuseBox = new(-13.6f, 0f, -0.8f);

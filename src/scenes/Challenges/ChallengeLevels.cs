@@ -145,14 +145,30 @@ internal sealed class ChallengeLevels
     private Task Lever(LevelController level, string description, SceneObject handle, int door)
     {
         var post = handle.Transform.Parent!.Position;
-        var (objective, spot) = Objective(level, "Pull the lever", post + new Vector3(0f, 0f, 0.9f));
+        // Beside the post rather than in front, so the post never stands between the mechanic and the camera.
+        var (objective, spot) = Objective(level, "Pull the lever", post + ChallengeLayout.LeverStand);
         objective.leverObjForThisLevel = handle;
         objective.leverDoorForThisLevel = _workshop.RollerDoors[door];
+        spot.Acted.Add(_hud.Controls, nameof(SceneObject.SetActive), false);
+        spot.Acted.Add(DoorCamera(objective.SceneObject, _workshop.RollerDoors[door].Transform.Position), nameof(SceneObject.SetActive), true);
         spot.Acted.Add(objective, nameof(ObjecttiveController.LeverActivate));
         spot.Acted.Add(_sound, nameof(SoundManager.PlaySounds), SoundType.main_door);
         spot.Followup.Add(_manager, nameof(GameManager.ShowLevelCompletePanel));
         spot.FollowupSeconds = CompletionPanelDelay;
         return new Task(objective.SceneObject, description);
+    }
+
+    /// <summary>A view of the door from inside the hall, switched on as the lever is pulled, so the player sees it roll up.</summary>
+    private static SceneObject DoorCamera(SceneObject objective, Vector3 doorTop)
+    {
+        var door = new Vector3(doorTop.X, WorkshopLayout.DoorHeight / 2f, doorTop.Z);
+        var view = new SceneObject("Door Camera", objective.Transform, active: false);
+        view.Transform.Position = door + new Vector3(-2.5f, 0.8f, 8f);
+        view.Transform.LookAt(door);
+        var camera = view.AddComponent<Camera>();
+        camera.Depth = 4f;
+        camera.ClearColor = ChallengesScene.Dusk;
+        return view;
     }
 
     private (ObjecttiveController Objective, ObjectiveSpot Spot) Objective(LevelController level, string action, Vector3 place)

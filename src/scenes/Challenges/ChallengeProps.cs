@@ -71,8 +71,8 @@ internal static class ChallengeProps
         Looks.Box(wire, "Cable B", new Vector3(0.35f, 0.05f, -0.2f), new Vector3(1f, 0.05f, 0.05f), ChallengeLooks.Cable, new Vector3(0f, -40f, 0f));
         Looks.ShowChild(wire, "Bare End", MeshFactory.Sphere(0.08f, 8, 6), ChallengeLooks.Spark, new Vector3(0.1f, 0.08f, 0f));
         var sign = Looks.Anchor(wire, "Danger Sign", new Vector3(0f, 0f, 1.15f));
-        Looks.Box(sign, "Stand", new Vector3(0f, 0.45f, 0f), new Vector3(0.05f, 0.9f, 0.05f), WorkshopLooks.SteelDark);
-        Looks.ShowChild(sign, "Board", Shapes.Panel(0.9f, 0.24f), ChallengeLooks.Danger, new Vector3(0f, 0.95f, -0.03f));
+        Looks.Box(sign, "Stand", new Vector3(0f, 0.42f, 0f), new Vector3(0.05f, 0.84f, 0.05f), WorkshopLooks.SteelDark);
+        Looks.ShowChild(sign, "Board", Shapes.Panel(1.3f, 0.34f), ChallengeLooks.Danger, new Vector3(0f, 1f, -0.03f));
         var sparks = Looks.Anchor(wire, "Sparks", new Vector3(0.1f, 0.1f, 0f)).AddComponent<ParticleEmitter>();
         sparks.Rate = 18f;
         sparks.Lifetime = 0.35f;

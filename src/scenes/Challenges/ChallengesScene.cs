@@ -95,7 +95,7 @@ public static class ChallengesScene
         rig.MinPitch = 5f;
         rig.MaxPitch = 60f;
         rig.WallLayers = 1;
-        rig.SetOrbit(ChallengeLayout.PlayerStart.Yaw, 26f);
+        rig.SetOrbit(ChallengeLayout.PlayerStart.Yaw, 30f);
         return camera;
     }
 }

@@ -21,8 +21,8 @@ public sealed class ChallengesTests : IDisposable
 
     private static Vector3 P(float x, float z) => new(x, 0f, z);
 
-    private static readonly Vector3 MiddleLever = ChallengeLayout.MiddleLever + P(0f, 0.9f);
-    private static readonly Vector3 WestLever = ChallengeLayout.WestLever + P(0f, 0.9f);
+    private static readonly Vector3 MiddleLever = ChallengeLayout.MiddleLever + ChallengeLayout.LeverStand;
+    private static readonly Vector3 WestLever = ChallengeLayout.WestLever + ChallengeLayout.LeverStand;
 
     /// <summary>Each challenge's way round: a route to each objective in turn, the last one the lever.</summary>
     public static TheoryData<int, Vector3[][]> Routes() => new()
