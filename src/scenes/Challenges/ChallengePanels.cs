@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenchworks.Game.Driving;
 using Wrenchworks.Game.Menus;
 using Wrenchworks.Game.Objectives;
 using Wrenchworks.Platform;
@@ -21,7 +22,7 @@ internal static class ChallengePanels
     private static readonly ControlShortcut Close = new(Key.Escape, GamepadButton.B);
     private static readonly ControlShortcut Video = new(Key.V, GamepadButton.X);
 
-    public static UiController Build(ChallengeHud hud, GameManager manager)
+    public static UiController Build(ChallengeHud hud, GameManager manager, PlayerMove walker)
     {
         BuildWarning(out var warning);
         var fader = BuildFader();
@@ -52,6 +53,8 @@ internal static class ChallengePanels
         panels.GCNextBtn = ChallengeUi.DialogButton(complete, "Next level", Confirm, 2, 3).Button;
 
         panels.RateUSPanel = BuildRating(canvas);
+        foreach (var panel in (ReadOnlySpan<SceneObject>)[over.Root, complete.Root, panels.RateUSPanel])
+            panel.AddComponent<HoldsPlayer>().Walker = walker;
 
         var pause = Dialog(canvas, "Pause Panel", "Paused", out var pauseText);
         pauseText.Text = "Take a breather. Everything waits for you.";

@@ -32,7 +32,7 @@ public static class ChallengesScene
         var managerObject = new SceneObject("Game Manager", active: false);
         var manager = managerObject.AddComponent<GameManager>();
         manager.Player = player;
-        manager.uiController = ChallengePanels.Build(hud, manager);
+        manager.uiController = ChallengePanels.Build(hud, manager, player.GetComponent<PlayerMove>()!);
         manager.levels = new ChallengeLevels(manager, hud, workshop, sound).Build();
         var kickoff = managerObject.AddComponent<LevelKickoff>();
         kickoff.Manager = manager;

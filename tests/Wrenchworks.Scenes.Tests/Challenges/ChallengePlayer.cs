@@ -27,10 +27,14 @@ internal sealed class ChallengePlayer
 
     public static bool Showing(SceneObject? panel) => panel != null && panel.ActiveInHierarchy;
 
-    /// <summary>Walks through each point in turn, answering objective texts on the way.</summary>
+    /// <summary>Walks through each point in turn, answering objective texts on the way, until the route ends or a hazard ends the walk.</summary>
     public void Walk(params Vector3[] route)
     {
-        foreach (var point in route) WalkTo(point);
+        foreach (var point in route)
+        {
+            if (CameToGrief) break;
+            WalkTo(point);
+        }
         Stop();
     }
 
@@ -40,7 +44,7 @@ internal sealed class ChallengePlayer
         foreach (var point in route)
         {
             WalkTo(point);
-            Assert.False(UiController.instance != null && Showing(Panels.GameOverPanel), $"the mechanic came to grief on the way to {point}, at {Mechanic.Position}");
+            Assert.False(CameToGrief, $"the mechanic came to grief on the way to {point}, at {Mechanic.Position}");
         }
         Stop();
     }
@@ -71,10 +75,13 @@ internal sealed class ChallengePlayer
         }
     }
 
+    private static bool CameToGrief => UiController.instance != null && Showing(Panels.GameOverPanel);
+
     private void WalkTo(Vector3 point)
     {
         for (var frame = 0; frame < 60 * 30; frame++)
         {
+            if (CameToGrief) return;
             ReadObjectiveIfWaiting();
             var to = point - Mechanic.Position;
             to.Y = 0f;

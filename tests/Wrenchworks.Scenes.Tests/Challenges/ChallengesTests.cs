@@ -113,6 +113,12 @@ public sealed class ChallengesTests : IDisposable
         var panels = ChallengePlayer.Panels;
         Assert.True(ChallengePlayer.Showing(panels.GameOverPanel));
         Assert.Equal(level, _game.Preferences.GetInt("SelectedLevel"));
+        // Nobody walks on behind the panel.
+        var at = ChallengePlayer.Mechanic.Position;
+        _player.Input.SetKey(Key.W, true);
+        _game.Runtime.RunSeconds(0.5f);
+        _player.Input.SetKey(Key.W, false);
+        Assert.True(Vector3.Distance(at, ChallengePlayer.Mechanic.Position) < 0.05f, $"the mechanic walked from {at} to {ChallengePlayer.Mechanic.Position}");
         _player.Press(Key.Return);
         _game.Runtime.RunFrames(2);
         Assert.Equal(level, GameManager.instance!.currentLevel);
