@@ -33,18 +33,7 @@ internal sealed class ChallengeCutscenes
         var cutscene = Cutscene(objective, "Fuse Box Cutscene", 3f, "The fuse box is sparking. Reset it, carefully.",
             Key(0f, new Vector3(-10.5f, 2.2f, -3.5f), box),
             Key(3f, new Vector3(-11.8f, 1.8f, -2.4f), box));
-        var sparks = Looks.Anchor(cutscene, "Fuse Sparks", Vector3.Zero).AddComponent<ParticleEmitter>();
-        sparks.Transform.Position = box + new Vector3(0.15f, 0f, 0f);
-        sparks.Rate = 30f;
-        sparks.Lifetime = 0.4f;
-        sparks.Speed = 2.5f;
-        sparks.Spread = 60f;
-        sparks.StartSize = 0.07f;
-        sparks.EndSize = 0.01f;
-        sparks.GravityScale = 1f;
-        sparks.StartColor = new Color(0.85f, 0.95f, 1f, 1f);
-        sparks.EndColor = new Color(1f, 0.75f, 0.2f, 0f);
-        sparks.PlayOnEnable = true;
+        ChallengeProps.Sparks(Looks.Anchor(cutscene, "Fuse Sparks", Vector3.Zero), 30f).Transform.Position = box + new Vector3(0.15f, 0f, 0f);
         return cutscene;
     }
 

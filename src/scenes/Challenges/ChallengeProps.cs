@@ -73,18 +73,7 @@ internal static class ChallengeProps
         var sign = Looks.Anchor(wire, "Danger Sign", new Vector3(0f, 0f, 1.15f));
         Looks.Box(sign, "Stand", new Vector3(0f, 0.42f, 0f), new Vector3(0.05f, 0.84f, 0.05f), WorkshopLooks.SteelDark);
         Looks.ShowChild(sign, "Board", Shapes.Panel(1.3f, 0.34f), ChallengeLooks.Danger, new Vector3(0f, 1f, -0.03f));
-        var sparks = Looks.Anchor(wire, "Sparks", new Vector3(0.1f, 0.1f, 0f)).AddComponent<ParticleEmitter>();
-        sparks.Rate = 18f;
-        sparks.Lifetime = 0.35f;
-        sparks.Speed = 2.2f;
-        sparks.Spread = 70f;
-        sparks.StartSize = 0.06f;
-        sparks.EndSize = 0.01f;
-        sparks.GravityScale = 1f;
-        sparks.StartColor = new Color(0.85f, 0.95f, 1f, 1f);
-        sparks.EndColor = new Color(1f, 0.8f, 0.3f, 0f);
-        sparks.MaxParticles = 40;
-        sparks.PlayOnEnable = true;
+        Sparks(Looks.Anchor(wire, "Sparks", new Vector3(0.1f, 0.1f, 0f)), 18f);
         Danger(wire);
         var trap = Trigger(wire, new Vector3(1.6f, 1.2f, 1.6f)).AddComponent<ActivityTaskTrigger>();
         trap._Tasks = ActivityTaskTrigger.Tasks.ShowMsg;
@@ -111,11 +100,11 @@ internal static class ChallengeProps
     /// <summary>A spinning pickup of one currency.</summary>
     public static SceneObject Pickup(Transform level, Vector3 at, string currencyKey)
     {
-        var (name, amount, mesh, material) = currencyKey switch
+        var (name, amount, message, mesh, material) = currencyKey switch
         {
-            GameConfiguration.GoldKey => ("Gold Bolt", 5, BoltMesh(), ChallengeLooks.GoldBolt),
-            GameConfiguration.GemsKey => ("Gem", 1, MeshFactory.Sphere(0.2f, 6, 3), ChallengeLooks.Gem),
-            _ => ("Cash Bundle", 100, MeshFactory.Box(new Vector3(0.42f, 0.14f, 0.24f)), ChallengeLooks.CashNote),
+            GameConfiguration.GoldKey => ("Gold Bolt", 5, "+5 gold", BoltMesh(), ChallengeLooks.GoldBolt),
+            GameConfiguration.GemsKey => ("Gem", 1, "+1 gem", MeshFactory.Sphere(0.2f, 6, 3), ChallengeLooks.Gem),
+            _ => ("Cash Bundle", 100, "+100 cash", MeshFactory.Box(new Vector3(0.42f, 0.14f, 0.24f)), ChallengeLooks.CashNote),
         };
         var obj = Looks.Root(name, at);
         obj.Transform.SetParent(level);
@@ -134,8 +123,26 @@ internal static class ChallengeProps
         var pickup = obj.AddComponent<CurrencyPickup>();
         pickup.CurrencyKey = currencyKey;
         pickup.Amount = amount;
-        pickup.Message = $"+{amount} {currencyKey.ToLowerInvariant()} for the tool shop";
+        pickup.Message = message + " for the tool shop";
         return obj;
+    }
+
+    /// <summary>Blue-white sparks spitting from a point and falling, while their object is on.</summary>
+    public static ParticleEmitter Sparks(SceneObject at, float perSecond)
+    {
+        var sparks = at.AddComponent<ParticleEmitter>();
+        sparks.Rate = perSecond;
+        sparks.Lifetime = 0.4f;
+        sparks.Speed = 2.4f;
+        sparks.Spread = 65f;
+        sparks.StartSize = 0.09f;
+        sparks.EndSize = 0.02f;
+        sparks.GravityScale = 1f;
+        sparks.StartColor = new Color(0.85f, 0.95f, 1f, 1f);
+        sparks.EndColor = new Color(1f, 0.8f, 0.3f, 0f);
+        sparks.MaxParticles = 40;
+        sparks.PlayOnEnable = true;
+        return sparks;
     }
 
     /// <summary>A red dot on the radar and the minimap where a hazard is.</summary>

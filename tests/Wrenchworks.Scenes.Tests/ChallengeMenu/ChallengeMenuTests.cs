@@ -35,13 +35,7 @@ public sealed class ChallengeMenuTests : IDisposable
         _game.Runtime.RunFrames(2);
     }
 
-    private void Press(Key key)
-    {
-        Input.SetKey(key, true);
-        _game.Runtime.RunFrames(1);
-        Input.SetKey(key, false);
-        _game.Runtime.RunFrames(1);
-    }
+    private void Press(Key key) => new ChallengePlayer(_game).Press(key);
 
     /// <summary>Clicks the middle of a widget with the pointer.</summary>
     private void Click(SceneObject widget)
