@@ -55,7 +55,7 @@ internal static class ChallengeLevelPanel
     private static (SceneObject Face, SceneObject Lock) Card(Transform panel, LevelManager levels, int index)
     {
         var x = (index - (Titles.Length - 1) / 2f) * (CardSize.X + 16f);
-        var card = ChallengeUi.Button(panel, $"Challenge {index + 1}", "", new ControlShortcut(Key.Alpha1 + index), AnchorPreset.MiddleCenter, new Vector2(x, 10f), CardSize);
+        var card = ChallengeUi.Button(panel, $"Challenge {index + 1}", "", ChallengeUi.Choice(index), AnchorPreset.MiddleCenter, new Vector2(x, 10f), CardSize);
         var face = card.Button.Transform;
         Widgets.Label(face, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), TextStyle.Title, AnchorPreset.StretchTop, new Vector2(0f, 40f), new Vector2(0f, 60f)).Color = UiTheme.TextOnLight;
         Widgets.Label(face, "Name", Titles[index], TextStyle.Button, AnchorPreset.StretchTop, new Vector2(0f, 120f), new Vector2(-20f, 34f)).Color = UiTheme.TextOnLight;

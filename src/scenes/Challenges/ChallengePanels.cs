@@ -85,7 +85,7 @@ internal static class ChallengePanels
             var star = Widgets.Rect(dialog.Body, $"Star {i + 1}", AnchorPreset.MiddleCenter, new Vector2((i - 2) * 110f, 30f), new Vector2(90f, 90f));
             Widgets.Image(star, Color.White, ChallengeLooks.Star);
             var button = star.AddComponent<Button>();
-            button.Shortcut = new ControlShortcut(Key.Alpha1 + i);
+            button.Shortcut = ChallengeUi.Choice(i);
             button.onClick.Add(rating, nameof(RateUs_Panel.review), i + 1);
             rating.starButtons[i] = button;
         }

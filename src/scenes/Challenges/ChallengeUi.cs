@@ -9,6 +9,11 @@ namespace Wrenchworks.Scenes;
 /// </summary>
 internal static class ChallengeUi
 {
+    private static readonly GamepadButton[] ChoicePad = [GamepadButton.X, GamepadButton.Y, GamepadButton.LeftShoulder, GamepadButton.RightShoulder, GamepadButton.Start];
+
+    /// <summary>Keys and gamepad buttons for a row of up to five choices (challenge cards, rating stars): 1 to 5 and X, Y, LB, RB, Start.</summary>
+    public static ControlShortcut Choice(int index) => new(Key.Alpha1 + index, ChoicePad[Math.Clamp(index, 0, ChoicePad.Length - 1)]);
+
     public static UiButton Button(Transform parent, string name, string label, ControlShortcut shortcut, AnchorPreset anchor, Vector2 offset, Vector2 size,
         ButtonStyle style = ButtonStyle.Primary, Texture? icon = null)
         => Keyed(UiButton.Create(parent, name, label, "", anchor, offset, size, style, icon), shortcut);

@@ -76,6 +76,11 @@ public static class ChallengesScene
         capsule.Height = MechanicModel.Height;
         capsule.Center = new Vector3(0f, MechanicModel.Height / 2f, 0f);
         root.AddComponent<PlayerMove>().speed = 4.5f;
+        var walk = root.AddComponent<WalkCycle>();
+        walk.LeftLeg = model.LeftLeg.Transform;
+        walk.RightLeg = model.RightLeg.Transform;
+        walk.LeftArm = model.LeftArm.Transform;
+        walk.RightArm = model.RightArm.Transform;
         return root;
     }
 
@@ -90,12 +95,12 @@ public static class ChallengesScene
         var rig = obj.AddComponent<FreeLookCameraRig>();
         rig.Target = player;
         rig.players.Add(player);
-        rig.Distance = 5f;
+        rig.Distance = 4.6f;
         rig.Height = 1.7f;
         rig.MinPitch = 5f;
         rig.MaxPitch = 60f;
         rig.WallLayers = 1;
-        rig.SetOrbit(ChallengeLayout.PlayerStart.Yaw, 30f);
+        rig.SetOrbit(ChallengeLayout.PlayerStart.Yaw, 34f);
         return camera;
     }
 }

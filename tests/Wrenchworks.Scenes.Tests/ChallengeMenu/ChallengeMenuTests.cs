@@ -140,4 +140,19 @@ public sealed class ChallengeMenuTests : IDisposable
         Assert.False(Showing(Menu.ItemSelectionPanel));
         Assert.True(Showing(Menu.StartBtn!.SceneObject));
     }
+
+    [Fact]
+    public void A_gamepad_alone_opens_the_cards_and_starts_the_first_challenge()
+    {
+        Load();
+        foreach (var button in (ReadOnlySpan<GamepadButton>)[GamepadButton.A, GamepadButton.X])
+        {
+            Input.SetGamepadButton(button, true);
+            _game.Runtime.RunFrames(1);
+            Input.SetGamepadButton(button, false);
+            _game.Runtime.RunFrames(1);
+        }
+        Assert.True(Showing(Menu.LoadingScreenObj));
+        Assert.Equal(0, _game.Preferences.GetInt("SelectedLevel"));
+    }
 }
