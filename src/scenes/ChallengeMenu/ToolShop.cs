@@ -57,6 +57,10 @@ internal static class ToolShop
             AnchorPreset.BottomCenter, new Vector2(0f, -24f), new Vector2(470f, 64f), ButtonStyle.Secondary);
         shop.purchaseBtn = buy.Button;
         shop.selectBtn = use.Button;
+        // Shows and hides with the use button, which shows exactly for tools the player owns.
+        var owned = Widgets.Rect(use.Button.Transform, "Owned", AnchorPreset.TopRight, new Vector2(0f, -48f), new Vector2(120f, 34f));
+        Widgets.Image(owned, Palette.Green).RaycastTarget = false;
+        Widgets.FillLabel(owned.Transform, "Text", "OWNED", TextStyle.Button).Color = UiTheme.TextOnLight;
 
         shop.backBtn = ChallengeUi.Button(panel.Transform, "Shop Back", "Back", ChallengeMenuScene.BackKey, AnchorPreset.BottomLeft, new Vector2(20f, -20f), new Vector2(180f, 60f), ButtonStyle.Back).Button;
         ChallengeUi.Wallet(panel.Transform, "Cash", GameConfiguration.CashKey, Palette.Green, AnchorPreset.BottomRight, new Vector2(-316f, -28f));
@@ -121,7 +125,7 @@ internal static class ToolShop
         var rows = new (TextLabel, Image)[StatCount];
         for (var i = 0; i < StatCount; i++)
         {
-            var y = 140f + i * 58f;
+            var y = 124f + i * 52f;
             var heading = Widgets.Label(inside, $"Stat {i + 1}", "", TextStyle.Button, AnchorPreset.TopLeft, new Vector2(30f, y), new Vector2(130f, 40f), TextAnchor.MiddleLeft);
             var track = Widgets.Rect(inside, $"Stat {i + 1} Bar", AnchorPreset.TopLeft, new Vector2(170f, y + 8f), new Vector2(320f, 24f));
             Widgets.Image(track, UiTheme.Track).RaycastTarget = false;

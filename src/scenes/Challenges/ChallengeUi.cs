@@ -31,7 +31,7 @@ internal static class ChallengeUi
     public static SceneObject Wallet(Transform parent, string name, string key, Color colour, AnchorPreset anchor, Vector2 offset)
     {
         var pill = Widgets.Rect(parent, name + " Wallet", anchor, offset, new Vector2(126f, 40f));
-        Widgets.Image(pill, UiTheme.Panel).RaycastTarget = false;
+        Widgets.Image(pill, Palette.NavyLight.WithAlpha(0.94f)).RaycastTarget = false;
         var caption = Widgets.Label(pill.Transform, "Name", name, TextStyle.Caption, AnchorPreset.MiddleLeft, new Vector2(12f, 0f), new Vector2(56f, 36f), TextAnchor.MiddleLeft);
         caption.Color = colour;
         var amount = Widgets.Label(pill.Transform, "Amount", "0", TextStyle.Button, AnchorPreset.MiddleRight, new Vector2(-10f, 0f), new Vector2(64f, 36f), TextAnchor.MiddleRight);
