@@ -33,6 +33,14 @@ internal static class ToolShop
         ("Floor jack", 400, 15, 3, [40f, 100f, 55f], "Lifts any car in the workshop, no lift needed.", ToolModels.FloorJack),
     ];
 
+    /// <summary>The model of the tool in use ("SelectedItem"), or null while the player owns none.</summary>
+    public static Mesh? ToolInUse()
+    {
+        var index = GameConfiguration.GetIntegerKeyValue(GameConfiguration.SelectedItemKey);
+        if (index < 0 || index >= Tools.Length || GameConfiguration.GetIntegerKeyValue(Tools[index].Name) != 1) return null;
+        return Tools[index].Model();
+    }
+
     public static ItemSelectionManager Build(SceneObject panel, Transform canvas)
     {
         // No backdrop: the tool's picture is drawn under the widgets, so the menu camera's navy is the background.

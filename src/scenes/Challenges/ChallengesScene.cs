@@ -76,6 +76,9 @@ public static class ChallengesScene
         capsule.Height = MechanicModel.Height;
         capsule.Center = new Vector3(0f, MechanicModel.Height / 2f, 0f);
         root.AddComponent<PlayerMove>().speed = 4.5f;
+        // The tool chosen in the tool shop goes in his right hand.
+        if (ToolShop.ToolInUse() is { } tool)
+            Looks.ShowChild(model.RightArm, "Tool In Hand", tool, ModelLooks.Painted, new Vector3(0f, -0.66f, 0.06f), new Vector3(90f, 0f, 0f)).Transform.LocalScale = new Vector3(0.85f);
         var walk = root.AddComponent<WalkCycle>();
         walk.LeftLeg = model.LeftLeg.Transform;
         walk.RightLeg = model.RightLeg.Transform;

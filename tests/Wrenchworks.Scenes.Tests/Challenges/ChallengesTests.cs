@@ -160,4 +160,15 @@ public sealed class ChallengesTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(ChallengePlayer.Showing(panels.GamePausePanel));
     }
+
+    [Theory]
+    [InlineData(1, 1, true)]    // the impact gun, bought in the tool shop
+    [InlineData(1, 0, false)]   // chosen but never bought
+    public void The_tool_in_use_goes_in_the_mechanics_hand_once_it_is_owned(int selected, int owned, bool inHand)
+    {
+        _game.Preferences.SetInt("SelectedItem", selected);
+        _game.Preferences.SetInt("Impact gun", owned);
+        Load(0, completed: 0);
+        Assert.Equal(inHand, SceneObject.Find("Tool In Hand") is not null);
+    }
 }
