@@ -98,12 +98,16 @@ public static class ChallengesScene
         var rig = obj.AddComponent<FreeLookCameraRig>();
         rig.Target = player;
         rig.players.Add(player);
-        rig.Distance = 4.6f;
+        rig.Distance = 4.8f;
         rig.Height = 1.7f;
         rig.MinPitch = 5f;
         rig.MaxPitch = 60f;
         rig.WallLayers = 1;
-        rig.SetOrbit(ChallengeLayout.PlayerStart.Yaw, 34f);
+        rig.WallMargin = 0.3f;
+        // Swings slowly round behind him as he walks, as the workshop's camera does.
+        rig.AutoTurnSpeed = 40f;
+        // Low enough to stay under the hall's hanging lamps (4.1 m).
+        rig.SetOrbit(ChallengeLayout.PlayerStart.Yaw, 25f);
         return camera;
     }
 }
