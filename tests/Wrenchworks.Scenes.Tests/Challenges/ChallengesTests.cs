@@ -92,12 +92,37 @@ public sealed class ChallengesTests : IDisposable
     }
 
     [Fact]
-    public void The_scene_plays_ten_seconds_without_a_warning()
+    public void The_scene_plays_ten_seconds_without_a_warning_through_the_intro_and_its_fades()
     {
         Load(0, completed: 0);
-        _player.Run(10f);
+        var fader = ChallengePlayer.Panels.faderScreen!.SceneObject;
+        var faded = false;
+        for (var second = 0; second < 10; second++)
+        {
+            _player.Run(0.5f);
+            faded |= fader.ActiveSelf;
+            _player.Run(0.5f);
+        }
         Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
         Assert.True(GameManager.instance!.isInitLevelAlready);
+        Assert.True(faded, "the fader never showed");
+    }
+
+    [Fact]
+    public void Challenges_1_and_4_open_with_a_cutscene_that_ends_itself_and_the_fuse_box_of_3_has_its_own()
+    {
+        Load(0, completed: 0);
+        var levels = GameManager.instance!.levels.Select(l => l!.GetComponent<LevelController>()!).ToArray();
+        Assert.Equal(5, levels.Length);
+        Assert.Equal([true, false, false, true, false], levels.Select(l => l.IntroCutSceneObj is not null));
+        foreach (var intro in levels.Select(l => l.IntroCutSceneObj).Where(i => i is not null))
+        {
+            Assert.Equal("Cutscene", intro!.Tag);
+            Assert.NotNull(intro.GetComponent<Wrenchworks.Game.Jobs.DestroyObject>());
+        }
+        var withCutscene = levels.Select(l => l.objectivesForThisLevel.Count(o => o!.GetComponent<ObjecttiveController>()!.cutSceneForThisObjective is not null)).ToArray();
+        Assert.Equal([0, 0, 1, 0, 0], withCutscene);
+        Assert.All(levels, l => Assert.Equal(l.objectivesForThisLevel.Length, l.ObjectivesDescription.Length));
     }
 
     [Theory]
