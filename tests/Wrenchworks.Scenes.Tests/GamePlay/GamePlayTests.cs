@@ -9,8 +9,8 @@ public sealed class GamePlayTests
     /// <summary>Seconds of holding that finish any hold-to-work spot (ten steps of its period), with a margin.</summary>
     private const float WorkSeconds = 10f * JobKit.WorkPeriod + 0.4f;
 
-    /// <summary>A job's steps as a player does them: walk a route, then hold E or tap F.</summary>
-    public sealed record Step(Vector3[] Route, Key Key);
+    /// <summary>A job's steps as a player does them: walk a route, then hold E or tap F (or neither), then watch a while.</summary>
+    public sealed record Step(Vector3[] Route, Key Key, float WatchSeconds = 0f);
 
     public static TheoryData<int, Step[]> Jobs() => new()
     {
@@ -26,6 +26,30 @@ public sealed class GamePlayTests
         },
         { 1, [new([Job1CarWash.NorthOfBoothGap, Job1CarWash.BoothGap, Job1CarWash.WashSide], Key.E)] },
         { 2, [new([Job1CarWash.NorthOfBoothGap, Job1CarWash.BoothGap, Job2FreshPaint.PaintSide], Key.E)] },
+        {
+            3,
+            [
+                new([Job3UpOnTheLift.NorthOfLift, Job3UpOnTheLift.WestOfLift, WorkshopLayout.LiftButton], Key.E),
+                new([Job3UpOnTheLift.UnderTheWheel], Key.E),
+                new([Job3UpOnTheLift.WestOfLift, Job3UpOnTheLift.NorthOfLift, Job3UpOnTheLift.TyreBayNorth, WorkshopLayout.TyreRack], Key.F),
+                new([Job3UpOnTheLift.TyreBayNorth, Job3UpOnTheLift.NorthOfLift, Job3UpOnTheLift.WestOfLift, Job3UpOnTheLift.UnderTheWheel], Key.F),
+            ]
+        },
+        {
+            4,
+            [
+                new([Job4DeadBattery.AtTheToolbox], Key.F),
+                // The hood opens in a cutscene of its own, which the player watches.
+                new([], Key.None, 5f),
+                new([Job4DeadBattery.AtTheEngineBay], Key.F),
+                new([WorkshopLayout.RecyclingBin], Key.F),
+                new([WorkshopLayout.PartsShelf], Key.F),
+                new([Job4DeadBattery.AtTheEngineBay], Key.F),
+                new([], Key.E),
+                // The engine starts in its cutscene.
+                new([], Key.None, 6f),
+            ]
+        },
     };
 
     [Theory]
@@ -41,11 +65,12 @@ public sealed class GamePlayTests
         {
             player.Walk(step.Route);
             if (step.Key == Key.E) player.Hold(Key.E, WorkSeconds);
-            else
+            else if (step.Key == Key.F)
             {
                 player.Tap(Key.F);
                 game.Runtime.RunSeconds(3.2f);
             }
+            game.Runtime.RunSeconds(step.WatchSeconds);
         }
         game.Runtime.RunSeconds(2f);
 
@@ -67,6 +92,7 @@ public sealed class GamePlayTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     [InlineData(9)]
     public void Each_job_runs_ten_seconds_alone_with_its_clock_and_no_warning(int job)
     {
