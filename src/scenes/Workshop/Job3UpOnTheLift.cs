@@ -17,6 +17,9 @@ public static class Job3UpOnTheLift
 
     private const float IntroSeconds = 7f;
 
+    /// <summary>Metres the lift raises the car: its body then clears the mechanic's cap, so he can stand under it.</summary>
+    public const float RaisedBy = 1.8f;
+
     /// <summary>Where the mechanic starts: in the tyre bay's north-west, facing the lift.</summary>
     public static readonly Spot Start = new(new Vector3(-5.5f, 0f, 5.5f), 240f);
 
@@ -44,7 +47,7 @@ public static class Job3UpOnTheLift
         var bald = car.Wheels[BackLeft];
         var fitted = WheelModel.Build(car.Root.Transform, "New Wheel RL", bald.Transform.LocalPosition, bald.Transform.LocalEulerAngles);
         fitted.SetActive(false);
-        JobKit.Solid(car, CarKind.Sedan);
+        var block = JobKit.Solid(car, CarKind.Sedan);
 
         var raiseIt = JobKit.Line(job, "Raise It", "Follow the footprints to the yellow button post by the lift and hold E to raise the car.");
         var wheelOffLine = JobKit.Line(job, "Wheel Off", "Now stand under the back left wheel and hold E to take it off.");
@@ -63,12 +66,12 @@ public static class Job3UpOnTheLift
         var rackSpot = JobKit.Spot(job, "Tyre Rack Spot", WorkshopLayout.TyreRack, new Vector3(2.6f, 2f, 1.8f), "Tyre rack");
         var hubSpot = JobKit.Spot(job, "Fit Tyre Spot", UnderTheWheel, new Vector3(1.4f, 2f, 1.6f), "Fit the tyre");
 
-        var lift = kit.HoldToWork<LiftButtonController>(buttonSpot, "Hold: raise", JobKit.CloseUp(job, "Lift Close-Up", new Vector3(-13.6f, 2.4f, -7f), new Vector3(-9.5f, 1.4f, 0f)));
+        var lift = kit.HoldToWork<LiftButtonController>(buttonSpot, "Hold: raise", JobKit.CloseUp(job, "Lift Close-Up", new Vector3(-11f, 2.6f, -8.5f), new Vector3(-10f, 1.6f, -0.5f)));
         lift.SmithButtonPush = WorkFigure.Reaching(job.Transform, "Button Pusher", WorkshopLayout.LiftButton, -90f, 80f, GameSounds.Engine);
         lift.Lift = kit.Workshop.LiftArms.Transform;
-        lift.MaxLength = WorkshopLayout.LiftRise;
+        lift.MaxLength = RaisedBy;
         lift.NextTask = wheelSpot;
-        var wheelOff = kit.HoldToWork<TyreOpenController>(wheelSpot, "Hold: wheel off", JobKit.CloseUp(job, "Raised Wheel Close-Up", new Vector3(-12.8f, 1.1f, -4.2f), new Vector3(-9.8f, 1.9f, -1.3f)));
+        var wheelOff = kit.HoldToWork<TyreOpenController>(wheelSpot, "Hold: wheel off", JobKit.CloseUp(job, "Raised Wheel Close-Up", new Vector3(-10.8f, 0.9f, -4.8f), new Vector3(-9.9f, 2.1f, -1.3f)));
         wheelOff.Mehcanic = WorkFigure.Reaching(job.Transform, "Wheel Worker", UnderTheWheel, 90f, 165f, GameSounds.AirWrench);
         wheelOff.MechanicPosition = wheelOff.Mehcanic.Transform;
         wheelOff.CarTyre = bald;
@@ -92,6 +95,8 @@ public static class Job3UpOnTheLift
         JobKit.Show(playStarts, buttonSpot);
 
         JobKit.Hide(lift.TaskInstallationEvents, trail);
+        // Up in the air the car is no wall for the follow camera, which would otherwise close in on the mechanic's head beside it.
+        lift.TaskInstallationEvents.Add(block, nameof(SceneObject.Layer), Physics.IgnoreRaycastLayer);
         JobKit.Say(lift.TaskInstallationEvents, raiseIt, wheelOffLine);
         JobKit.Say(wheelOff.TaskInstallationEvents, wheelOffLine, newTyre);
         JobKit.Say(pickNew.TaskInstallationEvent, newTyre, fitIt);

@@ -66,7 +66,7 @@ public static class Job4DeadBattery
         var binSpot = JobKit.Spot(job, "Recycling Bin Spot", WorkshopLayout.RecyclingBin, new Vector3(1.8f, 2f, 1.6f), "Recycling bin");
         var shelfSpot = JobKit.Spot(job, "Parts Shelf Spot", WorkshopLayout.PartsShelf, new Vector3(2f, 2f, 1.6f), "New battery");
         var setInSpot = JobKit.Spot(job, "Engine Bay Spot", AtTheEngineBay, new Vector3(1.6f, 2f, 1.4f), "Engine bay");
-        var clampSpot = JobKit.Spot(job, "Battery Clamp Spot", AtTheEngineBay, new Vector3(1.6f, 2f, 1.4f), null);
+        var clampSpot = JobKit.Spot(job, "Battery Clamp Spot", AtTheEngineBay, new Vector3(1.6f, 2f, 1.4f), "Battery clamp");
 
         var toolbox = kit.CarryAndPlace<ObjectsLiftTrigger>(toolboxSpot, kit.Workshop.Toolbox, null, null);
         toolbox.PlacementPosition = Looks.Anchor(job.SceneObject, "Toolbox Place", ToolboxOnBench).Transform;
@@ -79,7 +79,7 @@ public static class Job4DeadBattery
         fetch.ObjectPosition = BatteryInHands;
         var setIn = kit.CarryAndPlace<ObjectsTropTrigger>(setInSpot, null, null, clampSpot);
         setIn.PlacementPosition = car.EngineBay.Transform;
-        var tighten = kit.HoldToWork<TaskInstallation>(clampSpot, "Hold: tighten", JobKit.CloseUp(job, "Engine Bay Close-Up", new Vector3(-8.2f, 2.1f, 3.9f), new Vector3(-8.7f, 0.7f, 1.5f)));
+        var tighten = kit.HoldToWork<TaskInstallation>(clampSpot, "Hold: tighten", JobKit.CloseUp(job, "Engine Bay Close-Up", new Vector3(-7.1f, 2f, 3.3f), new Vector3(-8.65f, 0.8f, 1.6f)));
         WorkedByFigure(tighten, WorkFigure.BentOver(job.Transform, "Clamp Worker", AtTheEngineBay + new Vector3(0f, 0f, 0.1f), 180f));
 
         // The story: the car pushed in, the toolbox up, the hood open, the batteries swapped, the engine started.

@@ -63,11 +63,11 @@ public sealed class JobKit
         job.OnInit.Add(Controller, nameof(GameController.SetPlayerPositionAndRotation), marker);
     }
 
-    /// <summary>A customer's car that the mechanic walks round instead of through.</summary>
-    public static void Solid(CarModel car, CarKind kind)
+    /// <summary>A customer's car that the mechanic walks round instead of through; returns the unseen block.</summary>
+    public static SceneObject Solid(CarModel car, CarKind kind)
     {
         var style = CarStyle.Of(kind);
-        Looks.Blocker(car.Root, "Body Block", new Vector3(0f, 0.75f, 0f), new Vector3(style.Width - 0.1f, 1.3f, style.Length - 0.2f));
+        return Looks.Blocker(car.Root, "Body Block", new Vector3(0f, 0.75f, 0f), new Vector3(style.Width - 0.1f, 1.3f, style.Length - 0.2f));
     }
 
     /// <summary>A switched-off line of dialogue: switching it on opens the panel and types it, switching it off closes it.</summary>
