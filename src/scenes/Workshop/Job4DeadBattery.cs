@@ -44,6 +44,8 @@ public static class Job4DeadBattery
     {
         var car = CarBuilder.Build("Battery Car", CarKind.Sedan, new Color(0.92f, 0.78f, 0.2f), job.Transform);
         car.Grime.SetActive(false);
+        // Flat battery, dark lamps, until the engine starts.
+        car.HeadLamps.SetActive(false);
         car.Place(WorkshopLayout.LiftBay);
         JobKit.Solid(car, CarKind.Sedan);
         var oldBattery = BatteryModel.Build(car.EngineBay.Transform, "Old Battery", Vector3.Zero);
@@ -124,7 +126,7 @@ public static class Job4DeadBattery
         started.Add(job, nameof(Activity.ActivityComplete), 0.5f);
     }
 
-    /// <summary>The engine-starts cutscene, played by a controller of its own on the cutscene player: the hood shuts, the car shakes into life, smoke from the exhaust, the customer's thanks.</summary>
+    /// <summary>The engine-starts cutscene, played by a controller of its own on the cutscene player: the hood shuts, the car shakes into life, its lamps light, smoke from the exhaust, the customer's thanks.</summary>
     private static TimelineController EngineStarts(JobKit kit, Activity job, CarModel car, out SceneEvent done)
     {
         var scene = kit.OwnCutscene(job, "Engine Starts", EngineSeconds, out done);
@@ -134,6 +136,11 @@ public static class Job4DeadBattery
             (EngineSeconds, new Vector3(-5.5f, 2f, 4.5f), new Vector3(-9f, 0.8f, 0f)));
         Shake(scene, car, 2f, 3.2f);
         scene.Activate(EngineRunning(car), new TimeRange(2f, EngineSeconds));
+        // The lamps light as the engine catches and stay lit, a skipped cutscene too.
+        var lampsOn = new SceneEvent();
+        JobKit.Show(lampsOn, car.HeadLamps);
+        scene.Signal(2f, lampsOn);
+        JobKit.Show(done, car.HeadLamps);
         var thanks = JobKit.Line(job, "Thanks", "She starts first time! Thank you!");
         scene.Activate(thanks, new TimeRange(2.6f, EngineSeconds));
         var controller = new SceneObject("Engine Start", job.Transform).AddComponent<TimelineController>();

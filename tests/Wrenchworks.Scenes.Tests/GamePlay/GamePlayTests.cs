@@ -175,6 +175,7 @@ public sealed class GamePlayTests
         Assert.Equal(Vector3.Zero, SceneObject.Find("Shelf Battery 2")!.Transform.LocalPosition);
         Assert.True(bay.Find("Battery Clamp")!.SceneObject.ActiveSelf, "the clamp is not on");
         Assert.True(Quaternion.Dot(Quaternion.Identity, car.Find("Hood")!.LocalRotation) > 0.999f, "the hood is still open");
+        Assert.True(car.Find("Head Lamps")!.SceneObject.ActiveSelf, "the lamps did not light with the engine");
         Assert.False(Shown("Carried Old Battery"));
     }
 
