@@ -31,6 +31,9 @@ public static class Job3UpOnTheLift
     /// <summary>The way between the lift and the tyre rack, south of the workbench corner's things.</summary>
     public static readonly Vector3 TyreBayNorth = new(-5f, 0f, 6.5f);
 
+    /// <summary>West of the raised wheel: coming in from here the mechanic faces the wheel with the camera behind him, not under the car.</summary>
+    public static readonly Vector3 WestOfTheWheel = new(-11.9f, 0f, -1.3f);
+
     /// <summary>Where the mechanic stands under the back left wheel of the raised car, clear of the lift's post.</summary>
     public static readonly Vector3 UnderTheWheel = new(-10.35f, 0f, -1.3f);
 
@@ -52,9 +55,10 @@ public static class Job3UpOnTheLift
         var raiseIt = JobKit.Line(job, "Raise It", "Follow the footprints to the yellow button post by the lift and hold E to raise the car.");
         var wheelOffLine = JobKit.Line(job, "Wheel Off", "Now stand under the back left wheel and hold E to take it off.");
         var newTyre = JobKit.Line(job, "New Tyre", "Fetch a new tyre from the blue rack on the back wall (F).");
-        var fitIt = JobKit.Line(job, "Fit It", "Carry it to the raised car and press F to fit it.");
+        var fitIt = JobKit.Line(job, "Fit It", "Follow the footprints back to the raised car and press F to fit the tyre.");
         var thanks = JobKit.Line(job, "Thanks", "Smooth as silk again. Thanks!");
         var trail = Footprints.Build(job.Transform, "Footprints to the Lift Button", Start.Position, NorthOfLift, WestOfLift, WorkshopLayout.LiftButton);
+        var backTrail = Footprints.Build(job.Transform, "Footprints Back to the Wheel", WorkshopLayout.TyreRack, TyreBayNorth, NorthOfLift, WestOfLift, WestOfTheWheel, UnderTheWheel);
 
         var oldWheel = WheelModel.Build(job.Transform, "Old Wheel on the Floor", OldWheelOnFloor + new Vector3(0f, TyreModel.Width / 2f, 0f), new Vector3(0f, 20f, 90f));
         oldWheel.SetActive(false);
@@ -100,6 +104,8 @@ public static class Job3UpOnTheLift
         JobKit.Say(lift.TaskInstallationEvents, raiseIt, wheelOffLine);
         JobKit.Say(wheelOff.TaskInstallationEvents, wheelOffLine, newTyre);
         JobKit.Say(pickNew.TaskInstallationEvent, newTyre, fitIt);
+        JobKit.Show(pickNew.TaskInstallationEvent, backTrail);
+        JobKit.Hide(fit.TaskInstallationEvent, backTrail);
         JobKit.Hide(fit.TaskInstallationEvent, fitIt);
         fit.TaskInstallationEvent.Add(job, nameof(Activity.ActivityComplete), 1f);
     }

@@ -17,7 +17,7 @@ public sealed class GamePlayTests
         new([Job3UpOnTheLift.NorthOfLift, Job3UpOnTheLift.WestOfLift, WorkshopLayout.LiftButton], Key.E),
         new([Job3UpOnTheLift.UnderTheWheel], Key.E),
         new([Job3UpOnTheLift.WestOfLift, Job3UpOnTheLift.NorthOfLift, Job3UpOnTheLift.TyreBayNorth, WorkshopLayout.TyreRack], Key.F),
-        new([Job3UpOnTheLift.TyreBayNorth, Job3UpOnTheLift.NorthOfLift, Job3UpOnTheLift.WestOfLift, Job3UpOnTheLift.UnderTheWheel], Key.F),
+        new([Job3UpOnTheLift.TyreBayNorth, Job3UpOnTheLift.NorthOfLift, Job3UpOnTheLift.WestOfLift, Job3UpOnTheLift.WestOfTheWheel, Job3UpOnTheLift.UnderTheWheel], Key.F),
     ];
 
     private static readonly Step[] DeadBattery =
