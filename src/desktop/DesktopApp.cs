@@ -39,9 +39,9 @@ internal static class DesktopApp
     private static int RunGame(DesktopOptions options)
     {
         using var runtime = new Runtime(BuildList.Scenes, new FilePreferenceStore(GamePaths.PreferencesFile));
-        if (options.Job is { } job) runtime.Preferences.SetInt(GameConfiguration.SelectedActivityKey, job);
         var startScene = options.Scene ?? BuildList.Scenes[0].Name;
         var seconds = options.Seconds ?? DefaultRunSeconds;
+        if (options.Job is { } job) runtime.Preferences.SetInt(GameConfiguration.SelectedActivityKey, job);
         if (options.Headless) return HeadlessLoop.Run(runtime, startScene, seconds, options.SoakSeed);
         var host = new WindowHost(runtime, options);
         return host.Run(startScene);
