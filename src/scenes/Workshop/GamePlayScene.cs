@@ -55,6 +55,8 @@ public static class GamePlayScene
         Job0FlatTyre.Build(kit, JobKit.Job(jobs.Transform, 0, Job0FlatTyre.Title, JobStartDelay));
         Job1CarWash.Build(kit, JobKit.Job(jobs.Transform, 1, Job1CarWash.Title, JobStartDelay));
         Job2FreshPaint.Build(kit, JobKit.Job(jobs.Transform, 2, Job2FreshPaint.Title, JobStartDelay));
+        Job3UpOnTheLift.Build(kit, JobKit.Job(jobs.Transform, 3, Job3UpOnTheLift.Title, JobStartDelay));
+        Job4DeadBattery.Build(kit, JobKit.Job(jobs.Transform, 4, Job4DeadBattery.Title, JobStartDelay));
         for (var i = 0; i < LaterJobs.Titles.Length; i++)
             LaterJobs.Build(kit, JobKit.Job(jobs.Transform, LaterJobs.FirstIndex + i, LaterJobs.Titles[i], JobStartDelay), LaterJobs.Titles[i]);
         manager.GetActivites();

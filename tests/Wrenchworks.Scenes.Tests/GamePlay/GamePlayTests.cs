@@ -9,8 +9,28 @@ public sealed class GamePlayTests
     /// <summary>Seconds of holding that finish any hold-to-work spot (ten steps of its period), with a margin.</summary>
     private const float WorkSeconds = 10f * JobKit.WorkPeriod + 0.4f;
 
-    /// <summary>A job's steps as a player does them: walk a route, then hold E or tap F.</summary>
-    public sealed record Step(Vector3[] Route, Key Key);
+    /// <summary>A job's steps as a player does them: walk a route, then hold E or tap F (or neither), then watch a while.</summary>
+    public sealed record Step(Vector3[] Route, Key Key, float WatchSeconds = 0f);
+
+    private static readonly Step[] UpOnTheLift =
+    [
+        new([Job3UpOnTheLift.NorthOfLift, Job3UpOnTheLift.WestOfLift, WorkshopLayout.LiftButton], Key.E),
+        new([Job3UpOnTheLift.UnderTheWheel], Key.E),
+        new([Job3UpOnTheLift.WestOfLift, Job3UpOnTheLift.NorthOfLift, Job3UpOnTheLift.TyreBayNorth, WorkshopLayout.TyreRack], Key.F),
+        new([Job3UpOnTheLift.TyreBayNorth, Job3UpOnTheLift.NorthOfLift, Job3UpOnTheLift.WestOfLift, Job3UpOnTheLift.WestOfTheWheel, Job3UpOnTheLift.UnderTheWheel], Key.F),
+    ];
+
+    private static readonly Step[] DeadBattery =
+    [
+        // The toolbox goes up; the hood opens in a cutscene of its own, which the player watches.
+        new([Job4DeadBattery.AtTheToolbox], Key.F, 5f),
+        new([Job4DeadBattery.AtTheEngineBay], Key.F),
+        new([WorkshopLayout.RecyclingBin], Key.F),
+        new([WorkshopLayout.PartsShelf], Key.F),
+        new([Job4DeadBattery.AtTheEngineBay], Key.F),
+        // The clamp, then the engine starts in its cutscene.
+        new([], Key.E, 6f),
+    ];
 
     public static TheoryData<int, Step[]> Jobs() => new()
     {
@@ -26,6 +46,8 @@ public sealed class GamePlayTests
         },
         { 1, [new([Job1CarWash.NorthOfBoothGap, Job1CarWash.BoothGap, Job1CarWash.WashSide], Key.E)] },
         { 2, [new([Job1CarWash.NorthOfBoothGap, Job1CarWash.BoothGap, Job2FreshPaint.PaintSide], Key.E)] },
+        { 3, UpOnTheLift },
+        { 4, DeadBattery },
     };
 
     [Theory]
@@ -37,16 +59,7 @@ public sealed class GamePlayTests
         var player = new ScriptedMechanic(game);
         SkipTheCutscene(game, player);
 
-        foreach (var step in steps)
-        {
-            player.Walk(step.Route);
-            if (step.Key == Key.E) player.Hold(Key.E, WorkSeconds);
-            else
-            {
-                player.Tap(Key.F);
-                game.Runtime.RunSeconds(3.2f);
-            }
-        }
+        PlayThrough(game, player, steps);
         game.Runtime.RunSeconds(2f);
 
         Assert.True(Shown("Win Panel"), "the win panel is not shown");
@@ -67,6 +80,7 @@ public sealed class GamePlayTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     [InlineData(9)]
     public void Each_job_runs_ten_seconds_alone_with_its_clock_and_no_warning(int job)
     {
@@ -123,6 +137,62 @@ public sealed class GamePlayTests
         Assert.False(Shown("Lose Panel"));
         game.Runtime.RunSeconds(11f);
         Assert.True(Shown("Lose Panel"));
+    }
+
+    [Fact]
+    public void Up_on_the_lift_leaves_the_car_raised_on_its_new_wheel_with_the_old_one_on_the_floor()
+    {
+        using var game = StartAt(3);
+        var player = new ScriptedMechanic(game);
+        SkipTheCutscene(game, player);
+
+        PlayThrough(game, player, UpOnTheLift);
+
+        var car = SceneObject.Find("Lift Car")!.Transform;
+        Assert.Equal("Lift Arms", car.Parent!.Name);
+        Assert.InRange(car.Position.Y, Job3UpOnTheLift.RaisedBy - 0.11f, Job3UpOnTheLift.RaisedBy + 0.11f);
+        Assert.False(car.Find("Wheel RL")!.SceneObject.ActiveSelf, "the bald wheel is still on");
+        Assert.True(car.Find("New Wheel RL")!.SceneObject.ActiveInHierarchy, "the new wheel is not on");
+        Assert.True(Shown("Old Wheel on the Floor"));
+        Assert.False(SceneObject.Find("Rack Tyre 1") is { ActiveInHierarchy: true }, "the new tyre is still in the rack");
+    }
+
+    [Fact]
+    public void Dead_battery_leaves_the_toolbox_on_the_bench_the_old_battery_in_the_bin_and_a_new_one_clamped_under_a_shut_hood()
+    {
+        using var game = StartAt(4);
+        var player = new ScriptedMechanic(game);
+        SkipTheCutscene(game, player);
+
+        PlayThrough(game, player, DeadBattery);
+
+        Assert.Equal("Toolbox Place", SceneObject.Find("Toolbox")!.Transform.Parent!.Name);
+        Assert.True(Shown("Battery in the Bin"));
+        var car = SceneObject.Find("Battery Car")!.Transform;
+        var bay = car.Find("Engine Bay")!;
+        Assert.False(bay.Find("Old Battery")!.SceneObject.ActiveSelf, "the old battery is still in");
+        Assert.Equal(bay, SceneObject.Find("Shelf Battery 2")!.Transform.Parent);
+        Assert.Equal(Vector3.Zero, SceneObject.Find("Shelf Battery 2")!.Transform.LocalPosition);
+        Assert.True(bay.Find("Battery Clamp")!.SceneObject.ActiveSelf, "the clamp is not on");
+        Assert.True(Quaternion.Dot(Quaternion.Identity, car.Find("Hood")!.LocalRotation) > 0.999f, "the hood is still open");
+        Assert.True(car.Find("Head Lamps")!.SceneObject.ActiveSelf, "the lamps did not light with the engine");
+        Assert.False(Shown("Carried Old Battery"));
+    }
+
+    /// <summary>Walks each step's route, works or places there, then watches; the job ends a moment after its last step.</summary>
+    private static void PlayThrough(TestGame game, ScriptedMechanic player, Step[] steps)
+    {
+        foreach (var step in steps)
+        {
+            player.Walk(step.Route);
+            if (step.Key == Key.E) player.Hold(Key.E, WorkSeconds);
+            else if (step.Key == Key.F)
+            {
+                player.Tap(Key.F);
+                game.Runtime.RunSeconds(3.2f);
+            }
+            game.Runtime.RunSeconds(step.WatchSeconds);
+        }
     }
 
     /// <summary>Whether the named object is there and shown (the root canvases and panels are found switched off too).</summary>
