@@ -25,6 +25,8 @@ public static class GarageScene
         new(0.93f, 0.93f, 0.95f), new(0.12f, 0.12f, 0.13f),
     ];
 
+    private static readonly Lazy<AudioClip> SkidClip = new(() => Synth.NoiseBurst("Skid", 0.6f, 0.2f, 7));
+
     public static void Build(Scene scene)
     {
         LongLivedServices.Build();
@@ -91,6 +93,12 @@ public static class GarageScene
         controller.Speedometer = GarageIcons.Speedometer.Value;
         controller.Tahometer = GarageIcons.Tachometer.Value;
         controller.Pointer = GarageIcons.Needle.Value;
+        var squeal = new SceneObject("Skid Sound", car.Transform).AddComponent<AudioSource>();
+        squeal.Clip = SkidClip.Value;
+        squeal.Loop = true;
+        squeal.Volume = 0.35f;
+        controller.skidSound = squeal;
+        car.GetComponent<ParametersKeeper>()!.vinyls = GarageVinyls.All.Value;
     }
 
     private static void Sounds(CarConstructorCore core)

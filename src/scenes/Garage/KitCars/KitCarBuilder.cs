@@ -15,6 +15,9 @@ public static class KitCarBuilder
     /// <summary>How far the lamps that light while braking stand out of their brake-light part, in metres.</summary>
     private const float GlowDepth = 0.03f;
 
+    /// <summary>How far behind the muffler's middle its tail pipe ends, in metres.</summary>
+    private const float ExhaustBehindMuffler = 0.5f;
+
     public static SceneObject Build(KitCarData data, Transform container, Transform garageNode, Transform shopNode)
     {
         var car = new SceneObject(data.CarName, container, active: false);
@@ -192,7 +195,47 @@ public static class KitCarBuilder
         controller.RightStoplight = Glow(car, "Right Stoplight", right, KitLooks.StopGlow);
         controller.LeftReverselight = Glow(car, "Left Reverse Light", left, KitLooks.ReverseGlow);
         controller.RightReverselight = Glow(car, "Right Reverse Light", right, KitLooks.ReverseGlow);
+        var muffler = parts.Find(p => p.parttype == CarPart.PartType.BodyPart && p.bodyparttype == CarPart.BodyPartType.Muffler);
+        controller.ExhaustParticle = Exhaust(car, muffler);
+        controller.SkidParticles = SkidSmoke(car);
         car.AddComponent<AnimatedCarParts>();
+    }
+
+    /// <summary>Thin grey puffs out of the muffler's tail pipe, backwards; they stay in the world as the car drives off.</summary>
+    private static ParticleEmitter? Exhaust(SceneObject car, CarPart? muffler)
+    {
+        if (muffler == null) return null;
+        var pipe = new SceneObject("Exhaust", car.Transform);
+        pipe.Transform.Position = muffler.Transform.Position - car.Transform.Forward * ExhaustBehindMuffler;
+        pipe.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var smoke = pipe.AddComponent<ParticleEmitter>();
+        smoke.Rate = 14f;
+        smoke.Speed = 1.2f;
+        smoke.Spread = 12f;
+        smoke.Lifetime = 1.2f;
+        smoke.StartSize = 0.08f;
+        smoke.EndSize = 0.45f;
+        smoke.GravityScale = -0.05f;
+        smoke.StartColor = new Color(0.55f, 0.56f, 0.58f, 0.45f);
+        smoke.EndColor = new Color(0.7f, 0.7f, 0.72f, 0f);
+        return smoke;
+    }
+
+    /// <summary>The template the controller copies for each skidding wheel: white smoke rising off the tyre.</summary>
+    private static ParticleEmitter SkidSmoke(SceneObject car)
+    {
+        var template = new SceneObject("Skid Smoke", car.Transform, active: false);
+        template.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var smoke = template.AddComponent<ParticleEmitter>();
+        smoke.Rate = 30f;
+        smoke.Speed = 0.8f;
+        smoke.Spread = 40f;
+        smoke.Lifetime = 1.4f;
+        smoke.StartSize = 0.3f;
+        smoke.EndSize = 1.2f;
+        smoke.StartColor = new Color(0.92f, 0.92f, 0.92f, 0.5f);
+        smoke.EndColor = new Color(0.95f, 0.95f, 0.95f, 0f);
+        return smoke;
     }
 
     // Not a part: it hangs on the car, off, just behind where the brake-light part sits, and the controller switches it.
