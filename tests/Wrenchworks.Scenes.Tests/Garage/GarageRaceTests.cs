@@ -54,30 +54,6 @@ public sealed class GarageRaceTests : IDisposable
     }
 
     [Fact]
-    public void On_the_track_the_roadster_stands_still_without_input_and_takes_a_full_lock_bend_at_30_kmh_on_its_wheels()
-    {
-        ChooseTheRoadsterAndRace();
-        _garage.Runtime.RunSeconds(1f);
-        var parked = CarAt;
-        _garage.Runtime.RunSeconds(3f);
-        Assert.True(Vector3.Distance(parked, CarAt) < 0.05f, $"crept {Vector3.Distance(parked, CarAt)} m");
-
-        _garage.Keys.SetKey(Key.W, true);
-        Assert.True(_garage.Runtime.RunUntil(() => _garage.Keeper.Speed > 30f, 10f), "never reached 30 km/h");
-        _garage.Keys.SetKey(Key.W, false);
-        _garage.Keys.SetKey(Key.A, true);
-        var heading = _garage.Car.Transform.Forward;
-        var lowestUp = 1f;
-        for (var i = 0; i < 150; i++)
-        {
-            _garage.Frame();
-            lowestUp = MathF.Min(lowestUp, _garage.Car.Transform.Up.Y);
-        }
-        Assert.True(lowestUp > 0.9f, $"leaned to up.y {lowestUp}");
-        Assert.True(Vector3.Dot(heading, _garage.Car.Transform.Forward) < 0.7f, "the car did not turn");
-    }
-
-    [Fact]
     public void Escape_goes_back_to_the_main_menu()
     {
         _garage.Keys.SetKey(Key.Escape, true);

@@ -23,6 +23,7 @@ public static class KitCarBuilder
         var car = new SceneObject(data.CarName, container, active: false);
         var body = car.AddComponent<RigidBody>();
         body.CenterOfMass = KitShapes.V(data.CentreOfMassM);
+        body.AngularDrag = data.AngularDrag;
         var chassis = new SceneObject("Chassis", car.Transform) { Layer = Physics.IgnoreRaycastLayer };
         chassis.Transform.LocalPosition = KitShapes.V(data.Chassis.CentreM);
         chassis.AddComponent<BoxCollider>().Size = KitShapes.V(data.Chassis.SizeM);

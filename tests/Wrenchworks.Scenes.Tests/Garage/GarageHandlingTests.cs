@@ -1,0 +1,97 @@
+using System.Numerics;
+using Tovik;
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes.Tests;
+
+/// <summary>Each car on the test track: it stays put at rest, keeps its wheels down in a full-lock bend and in a crash, and the two differ.</summary>
+public sealed class GarageHandlingTests : IDisposable
+{
+    private readonly LogCapture _log = Log.Capture();
+    private readonly GarageSession _garage = new();
+
+    public void Dispose()
+    {
+        _garage.Dispose();
+        _log.Dispose();
+    }
+
+    public static TheoryData<string> Cars => new() { "Roadster", "Pickup" };
+
+    private Vector3 CarAt => _garage.Car.Transform.Position;
+
+    private void Race(string carName)
+    {
+        _garage.Choose(carName);
+        _garage.Press("RACE!");
+        Assert.Equal(CarConstructorCore.GameMode.Driving, _garage.Core.gameMode);
+        _garage.Runtime.RunSeconds(1f);
+    }
+
+    /// <summary>The lowest the car's up axis points over some frames.</summary>
+    private float LowestUpOver(int frames)
+    {
+        var lowest = 1f;
+        for (var i = 0; i < frames; i++)
+        {
+            _garage.Frame();
+            lowest = MathF.Min(lowest, _garage.Car.Transform.Up.Y);
+        }
+        return lowest;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void At_rest_the_car_stays_put_and_a_full_lock_bend_at_30_kmh_leaves_it_on_its_wheels(string carName)
+    {
+        Race(carName);
+        var parked = CarAt;
+        _garage.Runtime.RunSeconds(3f);
+        Assert.True(Vector3.Distance(parked, CarAt) < 0.05f, $"crept {Vector3.Distance(parked, CarAt)} m");
+
+        _garage.Keys.SetKey(Key.W, true);
+        Assert.True(_garage.Runtime.RunUntil(() => _garage.Keeper.Speed > 30f, 10f), "never reached 30 km/h");
+        _garage.Keys.SetKey(Key.W, false);
+        _garage.Keys.SetKey(Key.A, true);
+        var heading = _garage.Car.Transform.Forward;
+        var lowestUp = LowestUpOver(150);
+        Assert.True(lowestUp > 0.9f, $"leaned to up.y {lowestUp}");
+        Assert.True(Vector3.Dot(heading, _garage.Car.Transform.Forward) < 0.7f, "the car did not turn");
+    }
+
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void Driven_into_the_crash_wall_at_90_kmh_the_car_stays_on_its_wheels(string carName)
+    {
+        Race(carName);
+        // Already at speed where the start straight meets the first bend's wall, throttle held.
+        var body = _garage.Car.GetComponent<RigidBody>()!;
+        var heading = _garage.Car.Transform.Forward;
+        body.Velocity = heading * (90f / 3.6f);
+        _garage.Keys.SetKey(Key.W, true);
+        var lowestUp = LowestUpOver(300);
+        Assert.True(lowestUp > 0.5f, $"rolled to up.y {lowestUp} at {CarAt}");
+        // Nobody steers: only the wall can have turned it.
+        Assert.True(Vector3.Dot(heading, _garage.Car.Transform.Forward) < 0.5f, $"at {CarAt}, heading as at the start: it never met the wall");
+    }
+
+    [Fact]
+    public void The_pickup_driving_all_four_wheels_pulls_away_harder_than_the_roadster_driving_two()
+    {
+        var roadster = MetresInFiveSeconds("Roadster");
+        _garage.Press("Back to garage");
+        _garage.Runtime.RunSeconds(1f);
+        var pickup = MetresInFiveSeconds("Pickup");
+        Assert.True(pickup > roadster * 1.1f, $"roadster {roadster} m, pickup {pickup} m");
+    }
+
+    private float MetresInFiveSeconds(string carName)
+    {
+        Race(carName);
+        var start = CarAt;
+        _garage.Keys.SetKey(Key.W, true);
+        _garage.Runtime.RunSeconds(5f);
+        _garage.Keys.SetKey(Key.W, false);
+        return Vector3.Distance(start, CarAt);
+    }
+}
