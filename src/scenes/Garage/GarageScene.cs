@@ -42,7 +42,7 @@ public static class GarageScene
         }
         Sounds(core);
         Screen(core);
-        BackToMenu();
+        Controls(core);
         GameSounds.Loop("Music", GameSounds.MenuMusic, 0.25f);
     }
 
@@ -153,9 +153,13 @@ public static class GarageScene
         };
     }
 
-    private static void BackToMenu()
+    /// <summary>"Back to menu" and the line of hints at the foot of the screen.</summary>
+    private static void Controls(CarConstructorCore core)
     {
         var canvas = Widgets.Canvas("Garage Controls").Transform;
+        var hints = canvas.SceneObject.AddComponent<GarageHints>();
+        hints.Core = core;
+        hints.Label = Widgets.Label(canvas, "Hint", GarageHints.HallHint, TextStyle.Body, AnchorPreset.BottomLeft, new Vector2(300f, -28f), new Vector2(960f, 30f), TextAnchor.MiddleLeft);
         var back = UiButton.Create(canvas, "Back To Menu", BackToMenuText, "", AnchorPreset.BottomLeft, new Vector2(20f, -20f), new Vector2(260f, 56f), ButtonStyle.Back);
         back.Button.Shortcut = new ControlShortcut(Key.Escape, GamepadButton.B);
         back.Button.onClick.AddListener(() => SceneManager.LoadScene(MainMenuScene));
