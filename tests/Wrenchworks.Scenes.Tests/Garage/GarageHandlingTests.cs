@@ -16,8 +16,6 @@ public sealed class GarageHandlingTests : IDisposable
         _log.Dispose();
     }
 
-    public static TheoryData<string> Cars => new() { "Roadster", "Pickup" };
-
     private Vector3 CarAt => _garage.Car.Transform.Position;
 
     private void Race(string carName)
@@ -41,7 +39,7 @@ public sealed class GarageHandlingTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Cars))]
+    [MemberData(nameof(GarageSession.ShippedCars), MemberType = typeof(GarageSession))]
     public void At_rest_the_car_stays_put_and_a_full_lock_bend_at_30_kmh_leaves_it_on_its_wheels(string carName)
     {
         Race(carName);
@@ -60,7 +58,7 @@ public sealed class GarageHandlingTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Cars))]
+    [MemberData(nameof(GarageSession.ShippedCars), MemberType = typeof(GarageSession))]
     public void Driven_into_the_crash_wall_at_90_kmh_the_car_stays_on_its_wheels(string carName)
     {
         Race(carName);

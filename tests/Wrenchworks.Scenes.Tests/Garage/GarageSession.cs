@@ -27,6 +27,9 @@ public sealed class GarageSession : IDisposable
         Frame(2);
     }
 
+    /// <summary>The cars the game ships, by name.</summary>
+    public static TheoryData<string> ShippedCars => new() { "Roadster", "Pickup" };
+
     public Runtime Runtime => _game.Runtime;
 
     public InputSource Keys => Runtime.GetSystem<InputSystem>()!.Source;

@@ -18,10 +18,8 @@ public sealed class KitCarAssemblyTests : IDisposable
         _log.Dispose();
     }
 
-    public static TheoryData<string> Cars => new() { "Roadster", "Pickup" };
-
     [Theory]
-    [MemberData(nameof(Cars))]
+    [MemberData(nameof(GarageSession.ShippedCars), MemberType = typeof(GarageSession))]
     public void The_car_comes_apart_to_its_chassis_goes_back_together_through_the_garage_list_and_races_past_40_kmh(string carName)
     {
         _garage.Choose(carName);
