@@ -9,7 +9,7 @@ namespace Wrenchworks.Scenes;
 /// </summary>
 public sealed class GarageHints : Behaviour
 {
-    public const string HallHint = "Click a part to take it off  ·  click a green entry in the list to put it on  ·  right-drag to look round, wheel to zoom";
+    public const string HallHint = "Click a wheel or engine part to look closer, click a part to take it off  ·  a green entry in the list puts it on\nRight-drag: look round  ·  scroll back: the whole car  ·  the car icons at the top left hide body, suspension, engine";
     public const string ShopHint = "Point at a part to see it turn  ·  click to buy it  ·  GARAGE to go back";
     public const string TrackHint = "W / S drive  ·  A / D steer  ·  Space handbrake  ·  C camera";
 

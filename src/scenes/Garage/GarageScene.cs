@@ -59,6 +59,9 @@ public static class GarageScene
         kitCamera.BodyMaxDistance = 6.5f;
         kitCamera.DistanceFollow = 5.5f;
         kitCamera.HeightFollow = 2f;
+        // Far enough out that the pickup's bigger wheels and the whole block stay in the picture.
+        kitCamera.WheelViewCameraDistance = 1.7f;
+        kitCamera.EngineCamDistance = 1.8f;
         return obj.AddComponent<CarConstructorCore>();
     }
 
@@ -159,7 +162,7 @@ public static class GarageScene
         var canvas = Widgets.Canvas("Garage Controls").Transform;
         var hints = canvas.SceneObject.AddComponent<GarageHints>();
         hints.Core = core;
-        hints.Label = Widgets.Label(canvas, "Hint", GarageHints.HallHint, TextStyle.Body, AnchorPreset.BottomLeft, new Vector2(300f, -28f), new Vector2(960f, 30f), TextAnchor.MiddleLeft);
+        hints.Label = Widgets.Label(canvas, "Hint", GarageHints.HallHint, TextStyle.Body, AnchorPreset.BottomLeft, new Vector2(300f, -20f), new Vector2(970f, 56f), TextAnchor.MiddleLeft);
         var back = UiButton.Create(canvas, "Back To Menu", BackToMenuText, "", AnchorPreset.BottomLeft, new Vector2(20f, -20f), new Vector2(260f, 56f), ButtonStyle.Back);
         back.Button.Shortcut = new ControlShortcut(Key.Escape, GamepadButton.B);
         back.Button.onClick.AddListener(() => SceneManager.LoadScene(MainMenuScene));
