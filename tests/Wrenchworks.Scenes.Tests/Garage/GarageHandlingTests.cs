@@ -73,6 +73,64 @@ public sealed class GarageHandlingTests : IDisposable
         Assert.True(Vector3.Dot(heading, _garage.Car.Transform.Forward) < 0.5f, $"at {CarAt}, heading as at the start: it never met the wall");
     }
 
+    [Theory]
+    [MemberData(nameof(GarageSession.ShippedCars), MemberType = typeof(GarageSession))]
+    public void A_driver_on_the_keys_takes_the_car_round_a_lap_of_the_track_on_its_wheels(string carName)
+    {
+        Race(carName);
+        var lap = LapPoints();
+        var next = 0;
+        var lowestUp = 1f;
+        var seconds = 0f;
+        while (next < lap.Count && seconds < 120f)
+        {
+            Steer(lap[next]);
+            _garage.Frame();
+            seconds += Time.PhysicsStep;
+            lowestUp = MathF.Min(lowestUp, _garage.Car.Transform.Up.Y);
+            var flat = CarAt with { Y = 0f };
+            if (Vector3.Distance(flat, lap[next]) < 6f) next++;
+        }
+        _garage.Keys.ReleaseAll();
+        Assert.True(next == lap.Count, $"stuck before point {next} {lap[Math.Min(next, lap.Count - 1)]}, at {CarAt} after {seconds} s");
+        Assert.True(lowestUp > 0.8f, $"leaned to up.y {lowestUp}");
+    }
+
+    /// <summary>Throttle up to a steady pace, and A or D towards the next point of the lap.</summary>
+    private void Steer(Vector3 towards)
+    {
+        var car = _garage.Car.Transform;
+        var wanted = Vector3.Normalize((towards - car.Position) with { Y = 0f });
+        var side = Vector3.Dot(wanted, car.Right);
+        _garage.Keys.SetKey(Key.D, side > 0.08f);
+        _garage.Keys.SetKey(Key.A, side < -0.08f);
+        _garage.Keys.SetKey(Key.W, _garage.Keeper.Speed < 45f);
+    }
+
+    /// <summary>The middle of the track from the start line clockwise round both bends, and back to the start.</summary>
+    private static List<Vector3> LapPoints()
+    {
+        var min = GarageLayout.TrackMin;
+        var max = GarageLayout.TrackMax;
+        var radius = (max.Y - min.Y) / 2f;
+        var middle = (min.Y + max.Y) / 2f;
+        var east = max.X - radius;
+        var west = min.X + radius;
+        var points = new List<Vector3>();
+        for (var x = GarageLayout.RaceTrackPoint.Position.X + 10f; x < east; x += 10f) points.Add(new Vector3(x, 0f, max.Y));
+        for (var a = 75f; a >= -75f; a -= 15f) points.Add(OnCircle(east, middle, radius, a));
+        for (var x = east - 5f; x > west; x -= 10f) points.Add(new Vector3(x, 0f, min.Y));
+        for (var a = 255f; a >= 105f; a -= 15f) points.Add(OnCircle(west, middle, radius, a));
+        points.Add(GarageLayout.RaceTrackPoint.Position with { Y = 0f });
+        return points;
+    }
+
+    private static Vector3 OnCircle(float x, float z, float radius, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return new Vector3(x + radius * cos, 0f, z + radius * sin);
+    }
+
     [Fact]
     public void The_pickup_driving_all_four_wheels_pulls_away_harder_than_the_roadster_driving_two()
     {
