@@ -33,10 +33,13 @@ public static class GarageScene
         var garage = GarageBuilder.Build();
         var core = MainCamera();
         Places(core, garage);
+        var bay = core.SceneObject.AddComponent<GarageSecondBay>();
+        bay.Core = core;
         foreach (var data in KitCarLoader.LoadAll())
         {
             var car = KitCarBuilder.Build(data, core.CarsContainer!.Transform, core.GarageGO!.Transform, core.ShopGO!.Transform);
             Instruments(car);
+            bay.Cars.Add((car, KitCarDisplay.Build(data, GarageLayout.SecondCarSpot)));
             // The first car stands on the stand from the start; "Choose another car" offers the others.
             if (core.Car == null) core.Car = car;
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Tovik;
 using Wrenchworks.Platform;
@@ -51,6 +52,22 @@ public sealed class KitCarFileTests
         garage.Press("RACE!");
         Assert.True(core.isEngineOk && core.isSuspensionOk && core.isBodyOk, core.PartTypeToBeMounted);
         Assert.Equal(CarConstructorCore.GameMode.Driving, core.gameMode);
+    }
+
+    [Fact]
+    public void The_car_not_chosen_stands_as_a_still_model_in_the_second_bay()
+    {
+        using var garage = new GarageSession();
+        var models = SceneObject.FindFirst<GarageSecondBay>()!.Cars.ToDictionary(c => c.Car.Name, c => c.Model);
+        foreach (var (chosen, waiting) in new[] { ("Roadster", "Pickup"), ("Pickup", "Roadster") })
+        {
+            garage.Choose(chosen);
+            var model = models[waiting];
+            Assert.True(model.ActiveInHierarchy, $"{waiting} is not in the bay beside the {chosen}");
+            Assert.False(models[chosen].ActiveInHierarchy);
+            Assert.True(Vector3.Distance(GarageLayout.SecondCarSpot.Position, model.Transform.Position) < 0.1f);
+            Assert.Empty(model.GetComponentsInChildren<CarPart>());
+        }
     }
 
     private static bool LeadsTo(CarPart part, string name)
