@@ -54,6 +54,40 @@ public sealed class GarageRaceTests : IDisposable
     }
 
     [Fact]
+    public void On_the_track_the_dials_show_and_C_cycles_chase_whole_car_and_driver_views()
+    {
+        ChooseTheRoadsterAndRace();
+        _garage.Frame();
+        Assert.Contains(_garage.Commands, c => c.Kind == GuiCommandKind.Texture && c.Image == _garage.Controller.Speedometer);
+        Assert.Contains(_garage.Commands, c => c.Kind == GuiCommandKind.Texture && c.Image == _garage.Controller.Tahometer);
+        var camera = _garage.Core.CameraController!;
+        var seen = new List<CamControl.CamType> { camera.camtype };
+        for (var i = 0; i < 3; i++)
+        {
+            _garage.Keys.SetKey(Key.C, true);
+            _garage.Frame();
+            _garage.Keys.SetKey(Key.C, false);
+            _garage.Frame();
+            seen.Add(camera.camtype);
+        }
+        Assert.Equal([CamControl.CamType.Follow, CamControl.CamType.BodyCam, CamControl.CamType.Driver, CamControl.CamType.Follow], seen);
+        Assert.True(_garage.Controller.ExhaustParticle!.IsPlaying, "no exhaust from the running engine");
+    }
+
+    [Fact]
+    public void A_handbrake_turn_smokes_the_tyres_and_squeals()
+    {
+        ChooseTheRoadsterAndRace();
+        _garage.Keys.SetKey(Key.W, true);
+        Assert.True(_garage.Runtime.RunUntil(() => _garage.Keeper.Speed > 40f, 10f), "never reached 40 km/h");
+        _garage.Keys.SetKey(Key.W, false);
+        _garage.Keys.SetKey(Key.Space, true);
+        _garage.Keys.SetKey(Key.D, true);
+        var smoked = _garage.Runtime.RunUntil(() => _garage.Keeper.Wheels.Any(w => w.SkidParticle != null && w.SkidParticle.IsPlaying) && _garage.Controller.skidSound!.IsPlaying, 2f);
+        Assert.True(smoked, "no skid smoke or squeal");
+    }
+
+    [Fact]
     public void Escape_goes_back_to_the_main_menu()
     {
         _garage.Keys.SetKey(Key.Escape, true);
