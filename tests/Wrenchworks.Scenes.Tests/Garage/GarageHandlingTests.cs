@@ -5,25 +5,12 @@ using Wrenchworks.Platform;
 namespace Wrenchworks.Scenes.Tests;
 
 /// <summary>Each car on the test track: it stays put at rest, keeps its wheels down in a full-lock bend and in a crash, and the two differ.</summary>
-public sealed class GarageHandlingTests : IDisposable
+public sealed class GarageHandlingTests : GarageSessionTests
 {
-    private readonly LogCapture _log = Log.Capture();
-    private readonly GarageSession _garage = new();
-
-    public void Dispose()
-    {
-        _garage.Dispose();
-        _log.Dispose();
-    }
-
-    private Vector3 CarAt => _garage.Car.Transform.Position;
-
     private void Race(string carName)
     {
-        _garage.Choose(carName);
-        _garage.Press("RACE!");
-        Assert.Equal(CarConstructorCore.GameMode.Driving, _garage.Core.gameMode);
-        _garage.Runtime.RunSeconds(1f);
+        Garage.ChooseAndRace(carName);
+        Garage.Runtime.RunSeconds(1f);
     }
 
     /// <summary>The lowest the car's up axis points over some frames.</summary>
@@ -32,8 +19,8 @@ public sealed class GarageHandlingTests : IDisposable
         var lowest = 1f;
         for (var i = 0; i < frames; i++)
         {
-            _garage.Frame();
-            lowest = MathF.Min(lowest, _garage.Car.Transform.Up.Y);
+            Garage.Frame();
+            lowest = MathF.Min(lowest, Garage.Car.Transform.Up.Y);
         }
         return lowest;
     }
@@ -44,17 +31,17 @@ public sealed class GarageHandlingTests : IDisposable
     {
         Race(carName);
         var parked = CarAt;
-        _garage.Runtime.RunSeconds(3f);
+        Garage.Runtime.RunSeconds(3f);
         Assert.True(Vector3.Distance(parked, CarAt) < 0.05f, $"crept {Vector3.Distance(parked, CarAt)} m");
 
-        _garage.Keys.SetKey(Key.W, true);
-        Assert.True(_garage.Runtime.RunUntil(() => _garage.Keeper.Speed > 30f, 10f), "never reached 30 km/h");
-        _garage.Keys.SetKey(Key.W, false);
-        _garage.Keys.SetKey(Key.A, true);
-        var heading = _garage.Car.Transform.Forward;
+        Garage.Keys.SetKey(Key.W, true);
+        Assert.True(Garage.Runtime.RunUntil(() => Garage.Keeper.Speed > 30f, 10f), "never reached 30 km/h");
+        Garage.Keys.SetKey(Key.W, false);
+        Garage.Keys.SetKey(Key.A, true);
+        var heading = Garage.Car.Transform.Forward;
         var lowestUp = LowestUpOver(150);
         Assert.True(lowestUp > 0.9f, $"leaned to up.y {lowestUp}");
-        Assert.True(Vector3.Dot(heading, _garage.Car.Transform.Forward) < 0.7f, "the car did not turn");
+        Assert.True(Vector3.Dot(heading, Garage.Car.Transform.Forward) < 0.7f, "the car did not turn");
     }
 
     [Theory]
@@ -63,14 +50,14 @@ public sealed class GarageHandlingTests : IDisposable
     {
         Race(carName);
         // Already at speed where the start straight meets the first bend's wall, throttle held.
-        var body = _garage.Car.GetComponent<RigidBody>()!;
-        var heading = _garage.Car.Transform.Forward;
+        var body = Garage.Car.GetComponent<RigidBody>()!;
+        var heading = Garage.Car.Transform.Forward;
         body.Velocity = heading * (90f / 3.6f);
-        _garage.Keys.SetKey(Key.W, true);
+        Garage.Keys.SetKey(Key.W, true);
         var lowestUp = LowestUpOver(300);
         Assert.True(lowestUp > 0.5f, $"rolled to up.y {lowestUp} at {CarAt}");
         // Nobody steers: only the wall can have turned it.
-        Assert.True(Vector3.Dot(heading, _garage.Car.Transform.Forward) < 0.5f, $"at {CarAt}, heading as at the start: it never met the wall");
+        Assert.True(Vector3.Dot(heading, Garage.Car.Transform.Forward) < 0.5f, $"at {CarAt}, heading as at the start: it never met the wall");
     }
 
     [Theory]
@@ -85,13 +72,13 @@ public sealed class GarageHandlingTests : IDisposable
         while (next < lap.Count && seconds < 120f)
         {
             Steer(lap[next]);
-            _garage.Frame();
+            Garage.Frame();
             seconds += Time.PhysicsStep;
-            lowestUp = MathF.Min(lowestUp, _garage.Car.Transform.Up.Y);
+            lowestUp = MathF.Min(lowestUp, Garage.Car.Transform.Up.Y);
             var flat = CarAt with { Y = 0f };
             if (Vector3.Distance(flat, lap[next]) < 6f) next++;
         }
-        _garage.Keys.ReleaseAll();
+        Garage.Keys.ReleaseAll();
         Assert.True(next == lap.Count, $"stuck before point {next} {lap[Math.Min(next, lap.Count - 1)]}, at {CarAt} after {seconds} s");
         Assert.True(lowestUp > 0.8f, $"leaned to up.y {lowestUp}");
     }
@@ -99,12 +86,12 @@ public sealed class GarageHandlingTests : IDisposable
     /// <summary>Throttle up to a steady pace, and A or D towards the next point of the lap.</summary>
     private void Steer(Vector3 towards)
     {
-        var car = _garage.Car.Transform;
+        var car = Garage.Car.Transform;
         var wanted = Vector3.Normalize((towards - car.Position) with { Y = 0f });
         var side = Vector3.Dot(wanted, car.Right);
-        _garage.Keys.SetKey(Key.D, side > 0.08f);
-        _garage.Keys.SetKey(Key.A, side < -0.08f);
-        _garage.Keys.SetKey(Key.W, _garage.Keeper.Speed < 45f);
+        Garage.Keys.SetKey(Key.D, side > 0.08f);
+        Garage.Keys.SetKey(Key.A, side < -0.08f);
+        Garage.Keys.SetKey(Key.W, Garage.Keeper.Speed < 45f);
     }
 
     /// <summary>The middle of the track from the start line clockwise round both bends, and back to the start.</summary>
@@ -135,8 +122,8 @@ public sealed class GarageHandlingTests : IDisposable
     public void The_pickup_driving_all_four_wheels_pulls_away_harder_than_the_roadster_driving_two()
     {
         var roadster = MetresInFiveSeconds("Roadster");
-        _garage.Press("Back to garage");
-        _garage.Runtime.RunSeconds(1f);
+        Garage.Press("Back to garage");
+        Garage.Runtime.RunSeconds(1f);
         var pickup = MetresInFiveSeconds("Pickup");
         Assert.True(pickup > roadster * 1.1f, $"roadster {roadster} m, pickup {pickup} m");
     }
@@ -145,9 +132,9 @@ public sealed class GarageHandlingTests : IDisposable
     {
         Race(carName);
         var start = CarAt;
-        _garage.Keys.SetKey(Key.W, true);
-        _garage.Runtime.RunSeconds(5f);
-        _garage.Keys.SetKey(Key.W, false);
+        Garage.Keys.SetKey(Key.W, true);
+        Garage.Runtime.RunSeconds(5f);
+        Garage.Keys.SetKey(Key.W, false);
         return Vector3.Distance(start, CarAt);
     }
 }

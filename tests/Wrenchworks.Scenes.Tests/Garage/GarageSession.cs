@@ -90,6 +90,16 @@ public sealed class GarageSession : IDisposable
         Assert.Equal(carName, Keeper.CarName);
     }
 
+    /// <summary>The car chosen, standing on the stand, then "RACE!" takes it to the start of the track.</summary>
+    public void ChooseAndRace(string carName)
+    {
+        Choose(carName);
+        var at = Car.Transform.Position;
+        Assert.True(Vector3.Distance(GarageLayout.GaragePoint.Position, at) < 0.3f, $"the car stands at {at}");
+        Press("RACE!");
+        Assert.Equal(CarConstructorCore.GameMode.Driving, Core.gameMode);
+    }
+
     /// <summary>The car's part of this name, on the car or off it.</summary>
     public CarPart Part(string showedname)
         => Car.GetComponentsInChildren<CarPart>(includeInactive: true).First(p => p.showedname == showedname);

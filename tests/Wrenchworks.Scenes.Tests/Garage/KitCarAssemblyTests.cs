@@ -7,62 +7,53 @@ namespace Wrenchworks.Scenes.Tests;
 /// Each shipped car from its bare chassis to the track: stripped under the kit's unmount rules, built up again by
 /// pressing its parts in the garage list in the order the prerequisites force, then raced up the start straight.
 /// </summary>
-public sealed class KitCarAssemblyTests : IDisposable
+public sealed class KitCarAssemblyTests : GarageSessionTests
 {
-    private readonly LogCapture _log = Log.Capture();
-    private readonly GarageSession _garage = new();
-
-    public void Dispose()
-    {
-        _garage.Dispose();
-        _log.Dispose();
-    }
-
     [Theory]
     [MemberData(nameof(GarageSession.ShippedCars), MemberType = typeof(GarageSession))]
-    public void The_car_comes_apart_to_its_chassis_goes_back_together_through_the_garage_list_and_races_past_40_kmh(string carName)
+    public void The_car_comes_apart_to_its_chassis_goes_back_together_through_theGarage_list_and_races_past_40_kmh(string carName)
     {
-        _garage.Choose(carName);
-        var core = _garage.Core;
+        Garage.Choose(carName);
+        var core = Garage.Core;
         var removed = Strip();
-        Assert.All(_garage.Car.GetComponentsInChildren<CarPart>(), p => Assert.False(p.unMountable, $"{p.showedname} is still on"));
+        Assert.All(Garage.Car.GetComponentsInChildren<CarPart>(), p => Assert.False(p.unMountable, $"{p.showedname} is still on"));
         Assert.True(removed.Count >= 45, $"only {removed.Count} parts came off");
 
         // Build up: press whatever the list offers that the prerequisites allow, until everything is back on.
         var left = new List<CarPart>(removed);
-        _garage.Frame();
+        Garage.Frame();
         while (left.Count > 0)
         {
             var next = left.FirstOrDefault(ReadyToMount);
             Assert.True(next != null, $"nothing left mounts: {string.Join(", ", left.Select(p => p.showedname))}");
-            _garage.Press(carName + " " + next.showedname);
+            Garage.Press(carName + " " + next.showedname);
             Assert.True(next.SceneObject.ActiveInHierarchy, $"{next.showedname} did not mount: {core.TextToShow}");
             left.Remove(next);
         }
 
-        _garage.Press("RACE!");
+        Garage.Press("RACE!");
         Assert.Equal(CarConstructorCore.GameMode.Driving, core.gameMode);
         var upShifts = 0;
-        var gear = _garage.Controller.CurrentGear;
-        _garage.Keys.SetKey(Key.W, true);
-        var fast = _garage.Runtime.RunUntil(() =>
+        var gear = Garage.Controller.CurrentGear;
+        Garage.Keys.SetKey(Key.W, true);
+        var fast = Garage.Runtime.RunUntil(() =>
         {
-            if (_garage.Controller.CurrentGear > gear) upShifts++;
-            gear = _garage.Controller.CurrentGear;
-            return _garage.ForwardSpeed > 40f && upShifts >= 2;
+            if (Garage.Controller.CurrentGear > gear) upShifts++;
+            gear = Garage.Controller.CurrentGear;
+            return Garage.ForwardSpeed > 40f && upShifts >= 2;
         }, 10f);
-        Assert.True(fast, $"{_garage.ForwardSpeed} km/h after 10 s, {upShifts} up-shifts");
-        Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
+        Assert.True(fast, $"{Garage.ForwardSpeed} km/h after 10 s, {upShifts} up-shifts");
+        Assert.DoesNotContain(Logged.Entries, e => e.Level != LogLevel.Info);
     }
 
     /// <summary>Takes off any part nothing mounted still needs, until none is left; returns them in the order they came off.</summary>
     private List<CarPart> Strip()
     {
-        var removable = _garage.Car.GetComponentsInChildren<CarPart>().Where(p => p.unMountable).ToList();
+        var removable = Garage.Car.GetComponentsInChildren<CarPart>().Where(p => p.unMountable).ToList();
         var removed = new List<CarPart>();
         while (removable.Except(removed).FirstOrDefault(CanComeOff) is { } next)
         {
-            _garage.Core.UnMountPart(next, true, true);
+            Garage.Core.UnMountPart(next, true, true);
             Assert.False(next.SceneObject.ActiveSelf, $"{next.showedname} stayed on the car");
             removed.Add(next);
         }
@@ -87,8 +78,8 @@ public sealed class KitCarAssemblyTests : IDisposable
 
     private SceneObject Root(CarPart part) => (part.parttype switch
     {
-        CarPart.PartType.BodyPart => _garage.Core.Body,
-        CarPart.PartType.EnginePart => _garage.Core.Engine,
-        _ => _garage.Core.Suspension,
+        CarPart.PartType.BodyPart => Garage.Core.Body,
+        CarPart.PartType.EnginePart => Garage.Core.Engine,
+        _ => Garage.Core.Suspension,
     })!;
 }
