@@ -10,7 +10,8 @@ namespace Wrenchworks.Scenes;
 /// "Garage": the construction kit in the garage hall. The main camera carries the garage controller and the kit
 /// camera; the kit cars come from their files (the shipped ones and the player's), each with its spare parts on
 /// the parts table and its templates in the shop; the preview turntable has its own camera on the preview layer;
-/// "RACE!" takes the car to the start of the test track. "Back to menu" (Esc) returns to the main menu.
+/// "RACE!" takes the car to the start of the test track. A still model of a car not chosen waits in the second bay;
+/// a line of hints says what the mouse and keys do. "Back to menu" (Esc) returns to the main menu.
 /// </summary>
 public static class GarageScene
 {
