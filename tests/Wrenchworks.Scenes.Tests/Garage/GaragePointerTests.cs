@@ -6,12 +6,12 @@ namespace Wrenchworks.Scenes.Tests;
 /// <summary>The garage worked with the mouse alone: parts taken off by pointing at them, put back from the garage list.</summary>
 public sealed class GaragePointerTests : GarageSessionTests
 {
-    /// <summary>Aims the pointer at the middle of a part as the camera sees it, and clicks.</summary>
-    private void ClickOn(CarPart part)
+    /// <summary>Aims the pointer at a point of a part (by default its middle) as the camera sees it, and clicks.</summary>
+    private void ClickOn(CarPart part, System.Numerics.Vector3? local = null)
     {
         var renderer = part.GetComponent<MeshRenderer>()!;
-        var centre = part.Transform.TransformPoint(renderer.Mesh!.Bounds.Center);
-        var onScreen = Camera.Main!.WorldToScreenPoint(centre);
+        var point = part.Transform.TransformPoint(local ?? renderer.Mesh!.Bounds.Center);
+        var onScreen = Camera.Main!.WorldToScreenPoint(point);
         Assert.True(onScreen.Z > 0f, $"{part.showedname} is behind the camera");
         Garage.Click(new System.Numerics.Vector2(onScreen.X, onScreen.Y));
     }
@@ -40,6 +40,17 @@ public sealed class GaragePointerTests : GarageSessionTests
         Assert.True(wheel.SceneObject.ActiveInHierarchy, Garage.Core.TextToShow);
         Assert.True(Garage.Core.isSuspensionOk);
         Assert.DoesNotContain(Logged.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Theory]
+    [MemberData(nameof(GarageSession.ShippedCars), MemberType = typeof(GarageSession))]
+    public void The_muffler_under_the_rear_comes_off_by_a_click_on_its_tail_pipe(string carName)
+    {
+        Garage.Choose(carName);
+        var muffler = Garage.Part("Muffler");
+        var bounds = muffler.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+        ClickOn(muffler, new System.Numerics.Vector3(bounds.Center.X, bounds.Center.Y, bounds.Min.Z + 0.05f));
+        Assert.False(muffler.SceneObject.ActiveSelf, "the muffler stayed on");
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public static class KitCarBuilder
     private const float GlowDepth = 0.03f;
 
     /// <summary>How far behind the muffler's middle its tail pipe ends, in metres.</summary>
-    private const float ExhaustBehindMuffler = 0.5f;
+    private const float ExhaustBehindMuffler = 0.8f;
 
     public static SceneObject Build(KitCarData data, Transform container, Transform garageNode, Transform shopNode)
     {
