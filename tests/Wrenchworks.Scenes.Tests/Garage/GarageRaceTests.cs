@@ -10,7 +10,7 @@ public sealed class GarageRaceTests : GarageSessionTests
     private void ChooseTheRoadsterAndRace() => Garage.ChooseAndRace("Roadster");
 
     [Fact]
-    public void The_chosen_roadster_races_from_the_start_past_20_kmh_and_back_toGarage_puts_it_on_its_stand()
+    public void The_chosen_roadster_races_from_the_start_past_20_kmh_and_back_to_garage_puts_it_on_its_stand()
     {
         ChooseTheRoadsterAndRace();
         var start = GarageLayout.RaceTrackPoint.Position;

@@ -10,7 +10,7 @@ public sealed class GarageShopTests : GarageSessionTests
     private const float StraightMetres = 30f;
 
     [Fact]
-    public void A_bought_spoiler_costs_its_price_lies_in_theGarage_list_and_mounts_on_the_roadster()
+    public void A_bought_spoiler_costs_its_price_lies_in_the_garage_list_and_mounts_on_the_roadster()
     {
         Garage.Choose("Roadster");
         var money = Garage.Core.Money;
