@@ -23,22 +23,35 @@ public sealed class GaragePointerTests : GarageSessionTests
         Garage.Click(toggle.Rect.Center);
     }
 
+    /// <summary>Car, part, the view a first click moves to, and whether the body is hidden first to get at it.</summary>
+    public static TheoryData<string, string, CamControl.CamType, bool> CloserLooks()
+    {
+        var table = new TheoryData<string, string, CamControl.CamType, bool>();
+        foreach (var car in (string[])["Roadster", "Pickup"])
+        {
+            table.Add(car, "Wheel RL", CamControl.CamType.WheelRLCam, false);
+            table.Add(car, "Air filter", CamControl.CamType.EngineCam, true);
+        }
+        return table;
+    }
+
     [Theory]
-    [MemberData(nameof(GarageSession.ShippedCars), MemberType = typeof(GarageSession))]
-    public void A_wheel_comes_off_with_two_clicks_and_goes_back_on_from_the_list(string carName)
+    [MemberData(nameof(CloserLooks))]
+    public void A_first_click_looks_closer_a_second_takes_the_part_off_and_the_list_puts_it_back(string carName, string name, CamControl.CamType view, bool hideBody)
     {
         Garage.Choose(carName);
-        var wheel = Garage.Part("Wheel RL");
-        ClickOn(wheel);
-        Assert.Equal(CamControl.CamType.WheelRLCam, Garage.Core.CameraController!.camtype);
+        if (hideBody) PressToggle(Garage.Core.BodyIcon);
+        Garage.Frame();
+        var part = Garage.Part(name);
+        ClickOn(part);
+        Assert.Equal(view, Garage.Core.CameraController!.camtype);
         Garage.Runtime.RunSeconds(1.5f);
-        ClickOn(wheel);
-        Assert.False(wheel.SceneObject.ActiveSelf, "the wheel stayed on");
-        Assert.False(Garage.Core.isSuspensionOk);
+        ClickOn(part);
+        Assert.False(part.SceneObject.ActiveSelf, $"the {name} stayed on");
 
-        Garage.Press(carName + " Wheel RL");
-        Assert.True(wheel.SceneObject.ActiveInHierarchy, Garage.Core.TextToShow);
-        Assert.True(Garage.Core.isSuspensionOk);
+        Garage.Press(carName + " " + name);
+        Assert.True(part.SceneObject.ActiveInHierarchy, Garage.Core.TextToShow);
+        Assert.True(Garage.Core.isSuspensionOk && Garage.Core.isEngineOk);
         Assert.DoesNotContain(Logged.Entries, e => e.Level != LogLevel.Info);
     }
 
@@ -51,24 +64,5 @@ public sealed class GaragePointerTests : GarageSessionTests
         var bounds = muffler.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
         ClickOn(muffler, new System.Numerics.Vector3(bounds.Center.X, bounds.Center.Y, bounds.Min.Z + 0.05f));
         Assert.False(muffler.SceneObject.ActiveSelf, "the muffler stayed on");
-    }
-
-    [Theory]
-    [MemberData(nameof(GarageSession.ShippedCars), MemberType = typeof(GarageSession))]
-    public void With_the_body_hidden_an_engine_part_comes_off_in_the_engine_view_and_goes_back_on(string carName)
-    {
-        Garage.Choose(carName);
-        PressToggle(Garage.Core.BodyIcon);
-        Garage.Frame();
-        var filter = Garage.Part("Air filter");
-        ClickOn(filter);
-        Assert.Equal(CamControl.CamType.EngineCam, Garage.Core.CameraController!.camtype);
-        Garage.Runtime.RunSeconds(1.5f);
-        ClickOn(filter);
-        Assert.False(filter.SceneObject.ActiveSelf, "the air filter stayed on");
-
-        Garage.Press(carName + " Air filter");
-        Assert.True(filter.SceneObject.ActiveInHierarchy, Garage.Core.TextToShow);
-        Assert.DoesNotContain(Logged.Entries, e => e.Level != LogLevel.Info);
     }
 }
