@@ -23,6 +23,8 @@ public static class GamePlayScene
 
     /// <summary>The push topic the workshop's news goes out on.</summary>
 
+    private static readonly string[] DrivingJobsToCome = ["Sell the car", "Fleet parking", "Night delivery", "Tow truck"];
+
     /// <summary>Seconds between the scene opening and the job's first call: one frame of the hall before the cutscene.</summary>
     private const float JobStartDelay = 0.3f;
 
@@ -57,6 +59,10 @@ public static class GamePlayScene
         Job2FreshPaint.Build(kit, JobKit.Job(jobs.Transform, 2, Job2FreshPaint.Title, JobStartDelay));
         for (var i = 0; i < LaterJobs.Titles.Length; i++)
             LaterJobs.Build(kit, JobKit.Job(jobs.Transform, LaterJobs.FirstIndex + i, LaterJobs.Titles[i], JobStartDelay), LaterJobs.Titles[i]);
+        var drive = DriveKit.Build(kit);
+        Job5TestDrive.Build(drive, JobKit.Job(jobs.Transform, 5, Job5TestDrive.Title, JobStartDelay));
+        for (var i = 0; i < DrivingJobsToCome.Length; i++)
+            LaterJobs.Build(kit, JobKit.Job(jobs.Transform, 6 + i, DrivingJobsToCome[i], JobStartDelay), DrivingJobsToCome[i]);
         manager.GetActivites();
         // The job pays after the win panel is up; the cash label catches up with it.
         var coins = kit.Controller.SceneObject.AddComponent<CoinsDisplay>();

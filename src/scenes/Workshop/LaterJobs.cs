@@ -4,7 +4,7 @@ using Wrenchworks.Platform;
 namespace Wrenchworks.Scenes;
 
 /// <summary>
-/// Jobs 3–9 as placeholders in their places: each has its title and its time limit, and tells the player on
+/// Jobs 3 and 4 as placeholders in their places: each has its title and its time limit, and tells the player on
 /// arrival that it is not ready yet, so the win panel's next button and the job list lead somewhere sensible.
 /// </summary>
 public static class LaterJobs
@@ -12,7 +12,7 @@ public static class LaterJobs
     public const int FirstIndex = 3;
 
     public static readonly string[] Titles =
-        ["Up on the lift", "Dead battery", "Test drive", "Sell the car", "Fleet parking", "Night delivery", "Tow truck"];
+        ["Up on the lift", "Dead battery"];
 
     public static void Build(JobKit kit, Activity job, string title)
     {
