@@ -33,6 +33,7 @@ public sealed class CarDriver : Behaviour
         var seat = car.GetComponent<CarSeat>();
         SetEngine(car, true);
         TagAll(car, TaskInstallation.PlayerTag);
+        CountCrashes(car, true);
         if (GetOutButton != null) GetOutButton.SetActive(seat != null && seat.CanGetOut);
         if (Rig == null) return;
         _walkDistance = Rig.Distance;
@@ -55,6 +56,7 @@ public sealed class CarDriver : Behaviour
         if (car == null || !car.CompareTag(TaskInstallation.PlayerTag)) return;
         SetEngine(car, false);
         TagAll(car, SceneObject.Untagged);
+        CountCrashes(car, false);
         var seat = car.GetComponent<CarSeat>();
         var door = seat == null ? null : seat.Door;
         StandBeside(car, door);
@@ -77,6 +79,13 @@ public sealed class CarDriver : Behaviour
         var forward = car.Transform.Forward with { Y = 0f };
         Mechanic.Transform.SetPositionAndRotation(at with { Y = 0f }, MathHelper.LookRotation(forward.LengthSquared() > 0.001f ? forward : Vector3.UnitZ));
         Mechanic.SetActive(true);
+    }
+
+    /// <summary>A car's crash detector counts only while it is driven: the mechanic brushing past it costs nothing.</summary>
+    private static void CountCrashes(SceneObject car, bool counting)
+    {
+        var detector = car.GetComponent<CrashDetector>();
+        if (detector != null) detector.Enabled = counting;
     }
 
     private static void SetEngine(SceneObject car, bool working)

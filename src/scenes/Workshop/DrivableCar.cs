@@ -22,7 +22,7 @@ public sealed class DrivableCar
     private const float SuspensionDistance = 0.3f;
 
     /// <summary>Metres above a wheel's centre where its collider's suspension tops out, so the car sits at its model's height.</summary>
-    private const float SuspensionTop = 0.24f;
+    private const float SuspensionTop = 0.15f;
 
     private DrivableCar(CarModel model, ParametersKeeper keeper, CarController controller, CarSeat seat)
     {

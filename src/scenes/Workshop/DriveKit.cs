@@ -51,16 +51,18 @@ public sealed class DriveKit
     }
 
     /// <summary>
-    /// Rings across the road at <paramref name="points"/> (each facing the next), switched off: switching the first
-    /// on starts the route; driving through a ring takes it away and shows the next, and the last shows <paramref name="after"/>.
+    /// Rings across the road at <paramref name="points"/>, coming from <paramref name="from"/>, switched off:
+    /// switching the first on starts the route; driving through a ring takes it away and shows the next, and the
+    /// last shows <paramref name="after"/>. Each ring faces the way the road runs through it.
     /// </summary>
-    public static SceneObject Route(Activity job, string name, Vector3[] points, SceneObject after)
+    public static SceneObject Route(Activity job, string name, Vector3 from, Vector3[] points, SceneObject after)
     {
         var next = after;
         for (var i = points.Length - 1; i >= 0; i--)
         {
             var towards = i + 1 < points.Length ? points[i + 1] : after.Transform.Position;
-            var ring = Ring(job, $"{name} Ring {i + 1}", points[i], towards);
+            var behind = i > 0 ? points[i - 1] : from;
+            var ring = Ring(job, $"{name} Ring {i + 1}", points[i], Flat(towards - points[i]) + Flat(points[i] - behind));
             // Its disappearance (the ring trigger switches it off) brings the next one up.
             var passed = ring.AddComponent<TimelineEvents>();
             passed.time = JobKit.LineReplaySeconds;
@@ -70,10 +72,11 @@ public sealed class DriveKit
         return next;
     }
 
-    private static SceneObject Ring(Activity job, string name, Vector3 at, Vector3 towards)
+    private static Vector3 Flat(Vector3 v) => v.LengthSquared() > 0.0001f ? Vector3.Normalize(v with { Y = 0f }) : Vector3.Zero;
+
+    private static SceneObject Ring(Activity job, string name, Vector3 at, Vector3 heading)
     {
         var ring = new SceneObject(name, job.Transform, active: false);
-        var heading = (towards - at) with { Y = 0f };
         ring.Transform.SetPositionAndRotation(at, MathHelper.LookRotation(heading.LengthSquared() > 0.01f ? heading : Vector3.UnitZ));
         var volume = ring.AddComponent<BoxCollider>();
         volume.Size = new Vector3(WorkshopLayout.RoadWidth, 4f, 3f);

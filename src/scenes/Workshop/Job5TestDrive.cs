@@ -19,7 +19,7 @@ public static class Job5TestDrive
     public static readonly Spot CarAt = new(new Vector3(0f, 0f, -20f), 180f);
 
     /// <summary>The mechanic steps out of the middle door towards the car's driver's door.</summary>
-    public static readonly Spot Start = new(new Vector3(2.5f, 0f, -13f), 180f);
+    public static readonly Spot Start = new(new Vector3(0.5f, 0f, -13.5f), 170f);
 
     /// <summary>The rings round the block, clockwise from the gate, on the north lane of the cross street and clear of the roadworks.</summary>
     public static readonly Vector3[] Rings =
@@ -40,7 +40,7 @@ public static class Job5TestDrive
         var drivePrompt = JobKit.Line(job, "Round the Block", "Drive out of the gate and through every ring round the block (W gas, S brake, A/D steer).");
         var thanks = JobKit.Line(job, "Thanks", "Runs like a dream. Thank you!");
         var door = JobKit.Spot(job, "Back at the Door", DoorStop, new Vector3(6f, 3f, 4f), "Workshop door");
-        var route = DriveKit.Route(job, "Test Drive", Rings, door);
+        var route = DriveKit.Route(job, "Test Drive", CarAt.Position, Rings, door);
 
         kit.StartAt(job, Start);
         var intro = kit.Intro(job, Cutscene.Level1MaxTimeLine, IntroSeconds, out var playStarts);

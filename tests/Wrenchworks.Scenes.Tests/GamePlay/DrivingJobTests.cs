@@ -22,6 +22,11 @@ public sealed class DrivingJobTests
             [new(WalkTo: Door, Tap: Key.Return), new(Drive: [.. Job5TestDrive.Rings, Job5TestDrive.DoorStop])],
             0
         },
+        {
+            6,
+            [new(WalkTo: Door, Tap: Key.Return), new(Drive: [new(3f, 0f, -29f), new(10f, 0f, -34.5f), new(30f, 0f, -34f), new(35f, 0f, -40f), WorkshopLayout.SalesLot.Position])],
+            Job6SellCar.Price
+        },
     };
 
     [Theory]
