@@ -18,6 +18,9 @@ public sealed class CarDriver : Behaviour
     public const float CarDistance = 8f;
     public const float CarHeight = 2.4f;
 
+    /// <summary>Metres from a car's middle to where the mechanic stands after getting out.</summary>
+    public const float ExitSide = 1.7f;
+
     public SceneObject? Mechanic;
     public SceneObject? WalkControls;
     public SceneObject? CarControls;
@@ -59,7 +62,7 @@ public sealed class CarDriver : Behaviour
         CountCrashes(car, false);
         var seat = car.GetComponent<CarSeat>();
         var door = seat == null ? null : seat.Door;
-        StandBeside(car, door);
+        StandBeside(car);
         if (rearm && door != null) door.SceneObject.SetActive(true);
         if (CarControls != null) CarControls.SetActive(false);
         if (WalkControls != null) WalkControls.SetActive(true);
@@ -72,10 +75,11 @@ public sealed class CarDriver : Behaviour
         controller!.SetPlayerNavigation(0);
     }
 
-    private void StandBeside(SceneObject car, CarTrigger? door)
+    /// <summary>The mechanic steps out at the driver's side, clear of the body.</summary>
+    private void StandBeside(SceneObject car)
     {
         if (Mechanic == null) return;
-        var at = door == null ? car.Transform.Position - car.Transform.Right * 1.6f : door.Transform.Position;
+        var at = car.Transform.Position - car.Transform.Right * ExitSide;
         var forward = car.Transform.Forward with { Y = 0f };
         Mechanic.Transform.SetPositionAndRotation(at with { Y = 0f }, MathHelper.LookRotation(forward.LengthSquared() > 0.001f ? forward : Vector3.UnitZ));
         Mechanic.SetActive(true);

@@ -161,13 +161,12 @@ public sealed class DrivableCar
         return part;
     }
 
-    /// <summary>A volume at the left side of the car where the mechanic stands to get in; its trigger takes him into the seat.</summary>
+    /// <summary>A volume over both doors where the mechanic stands to get in; its trigger takes him into the seat.</summary>
     private static CarTrigger BuildDoor(SceneObject root, CarStyle style)
     {
         var door = new SceneObject("Driver Door", root.Transform);
-        door.Transform.LocalPosition = new Vector3(-style.Width / 2f - 0.6f, 0f, 0f);
         var volume = door.AddComponent<BoxCollider>();
-        volume.Size = new Vector3(1.6f, 2f, style.Length * 0.6f);
+        volume.Size = new Vector3(style.Width + 2.4f, 2f, style.Length * 0.6f);
         volume.Center = new Vector3(0f, 1f, 0f);
         volume.IsTrigger = true;
         var trigger = door.AddComponent<CarTrigger>();

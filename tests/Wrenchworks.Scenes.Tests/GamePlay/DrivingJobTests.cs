@@ -42,7 +42,7 @@ public sealed class DrivingJobTests
         foreach (var step in steps)
         {
             if (step.Walk is not null) walker.Walk(step.Walk);
-            if (step.WalkTo is not null) walker.Walk(Marked(step.WalkTo));
+            if (step.WalkTo is not null) walker.Walk(BesideMarked(step.WalkTo));
             if (step.Drive is not null) driver.Drive(step.Drive);
             if (step.Tap is { } key)
             {
@@ -58,12 +58,13 @@ public sealed class DrivingJobTests
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
     }
 
-    /// <summary>Where the shown, marked object of that name stands on the ground.</summary>
-    private static Vector3 Marked(string name)
+    /// <summary>The ground by the left side of the shown, marked object of that name (a car's driver's door).</summary>
+    private static Vector3 BesideMarked(string name)
     {
         var markers = SceneObject.FindAll<NavigationMarker>();
         foreach (var marker in markers)
-            if (marker.SceneObject.Name == name && marker.SceneObject.ActiveInHierarchy) return marker.Transform.Position with { Y = 0f };
+            if (marker.SceneObject.Name == name && marker.SceneObject.ActiveInHierarchy)
+                return (marker.Transform.Position - marker.Transform.Right * CarDriver.ExitSide) with { Y = 0f };
         Assert.Fail($"no marked {name} is shown");
         return default;
     }
