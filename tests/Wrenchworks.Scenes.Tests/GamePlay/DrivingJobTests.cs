@@ -8,26 +8,36 @@ namespace Wrenchworks.Scenes.Tests.GamePlay;
 public sealed class DrivingJobTests
 {
     /// <summary>
-    /// A driving job's steps as a player does them: walk a route, then on to the marked object of that name (a
-    /// car's door), or drive a route, then tap a key (Enter gets in and out).
+    /// A driving job's steps as a player does them: walk a route, then on to the driver's door of the car of that
+    /// name, or drive a route, then tap a key (Enter gets in and out).
     /// </summary>
     public sealed record Step(Vector3[]? Walk = null, string? WalkTo = null, Vector3[]? Drive = null, Key? Tap = null);
-
-    private const string Door = "Driver Door";
 
     public static TheoryData<int, Step[], int> Jobs() => new()
     {
         {
             5,
-            [new(WalkTo: Door, Tap: Key.Return), new(Drive: [.. Job5TestDrive.Rings, Job5TestDrive.DoorStop])],
+            [new(WalkTo: "Test Drive Car", Tap: Key.Return), new(Drive: [.. Job5TestDrive.Rings, Job5TestDrive.DoorStop])],
             0
         },
         {
             6,
-            [new(WalkTo: Door, Tap: Key.Return), new(Drive: [new(3f, 0f, -29f), new(10f, 0f, -34.5f), new(30f, 0f, -34f), new(35f, 0f, -40f), WorkshopLayout.SalesLot.Position])],
+            [new(WalkTo: "Car for Sale", Tap: Key.Return), new(Drive: [new(3f, 0f, -29f), new(10f, 0f, -34.5f), new(30f, 0f, -34f), new(35f, 0f, -40f), WorkshopLayout.SalesLot.Position])],
             Job6SellCar.Price
         },
+        { 7, [.. Park(0, []), .. Park(1, [new(-9f, 0f, -21f), new(6f, 0f, -26f)]), .. Park(2, [new(-6f, 0f, -21f), new(11f, 0f, -26f)])], 0 },
     };
+
+    /// <summary>Walk to fleet car <paramref name="car"/>, get in and drive it into spot <paramref name="car"/>, turning in from the yard.</summary>
+    private static Step[] Park(int car, Vector3[] walk)
+    {
+        var spot = WorkshopLayout.ParkingSpots[car].Position;
+        return
+        [
+            new(Walk: walk, WalkTo: Job7FleetParking.CarName(car), Tap: Key.Return),
+            new(Drive: [spot + new Vector3(5f, 0f, -6.5f), spot + new Vector3(0f, 0f, -3.5f), spot + new Vector3(0f, 0f, 2f)]),
+        ];
+    }
 
     [Theory]
     [MemberData(nameof(Jobs))]
@@ -42,7 +52,7 @@ public sealed class DrivingJobTests
         foreach (var step in steps)
         {
             if (step.Walk is not null) walker.Walk(step.Walk);
-            if (step.WalkTo is not null) walker.Walk(BesideMarked(step.WalkTo));
+            if (step.WalkTo is not null) walker.Walk(BesideDoor(step.WalkTo));
             if (step.Drive is not null) driver.Drive(step.Drive);
             if (step.Tap is { } key)
             {
@@ -50,7 +60,8 @@ public sealed class DrivingJobTests
                 game.Runtime.RunSeconds(0.5f);
             }
         }
-        game.Runtime.RunSeconds(3f);
+        // Fleet parking is won five seconds after the third car.
+        game.Runtime.RunSeconds(6f);
 
         Assert.True(Shown("Win Panel"), "the win panel is not shown");
         Assert.Equal(500 + 1000 + saleCoins, game.Preferences.GetInt("Coins"));
@@ -58,14 +69,11 @@ public sealed class DrivingJobTests
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
     }
 
-    /// <summary>The ground by the left side of the shown, marked object of that name (a car's driver's door).</summary>
-    private static Vector3 BesideMarked(string name)
+    /// <summary>The ground by the driver's door of the car of that name, whose door is marked "Get in".</summary>
+    private static Vector3 BesideDoor(string car)
     {
-        var markers = SceneObject.FindAll<NavigationMarker>();
-        foreach (var marker in markers)
-            if (marker.SceneObject.Name == name && marker.SceneObject.ActiveInHierarchy)
-                return (marker.Transform.Position - marker.Transform.Right * CarDriver.ExitSide) with { Y = 0f };
-        Assert.Fail($"no marked {name} is shown");
-        return default;
+        var door = SceneObject.Find(car)!.Transform.Find("Driver Door")!;
+        Assert.True(door.SceneObject.ActiveInHierarchy && door.GetComponent<NavigationMarker>() != null, $"the door of {car} is not marked");
+        return (door.Position - door.Right * CarDriver.ExitSide) with { Y = 0f };
     }
 }
