@@ -23,7 +23,7 @@ public static class GamePlayScene
 
     /// <summary>The push topic the workshop's news goes out on.</summary>
 
-    private static readonly string[] DrivingJobsToCome = ["Night delivery", "Tow truck"];
+    private static readonly string[] DrivingJobsToCome = ["Tow truck"];
 
     /// <summary>Seconds between the scene opening and the job's first call: one frame of the hall before the cutscene.</summary>
     private const float JobStartDelay = 0.3f;
@@ -63,8 +63,9 @@ public static class GamePlayScene
         Job5TestDrive.Build(drive, JobKit.Job(jobs.Transform, 5, Job5TestDrive.Title, JobStartDelay));
         Job6SellCar.Build(drive, JobKit.Job(jobs.Transform, 6, Job6SellCar.Title, JobStartDelay));
         Job7FleetParking.Build(drive, JobKit.Job(jobs.Transform, 7, Job7FleetParking.Title, JobStartDelay));
+        Job8NightDelivery.Build(drive, JobKit.Job(jobs.Transform, 8, Job8NightDelivery.Title, JobStartDelay));
         for (var i = 0; i < DrivingJobsToCome.Length; i++)
-            LaterJobs.Build(kit, JobKit.Job(jobs.Transform, 8 + i, DrivingJobsToCome[i], JobStartDelay), DrivingJobsToCome[i]);
+            LaterJobs.Build(kit, JobKit.Job(jobs.Transform, 9 + i, DrivingJobsToCome[i], JobStartDelay), DrivingJobsToCome[i]);
         manager.GetActivites();
         // The job pays after the win panel is up; the cash label catches up with it.
         var coins = kit.Controller.SceneObject.AddComponent<CoinsDisplay>();

@@ -20,7 +20,7 @@ public static class Job7FleetParking
     /// <summary>Seconds from the last car counted to the win.</summary>
     private const float CountedWinSeconds = 5f;
 
-    public static readonly Spot Start = new(new Vector3(2f, 0f, -13.5f), 180f);
+    public static readonly Spot Start = new(new Vector3(0f, 0f, -13.5f), 180f);
 
     private static readonly Color[] Paints = [new(0.95f, 0.95f, 0.92f), new(0.2f, 0.35f, 0.75f), new(0.95f, 0.55f, 0.1f)];
 

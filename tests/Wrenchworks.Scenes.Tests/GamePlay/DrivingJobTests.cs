@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wrenchworks.Game.Jobs;
 using Wrenchworks.Platform;
+using Wrenchworks.Testing;
 using static Wrenchworks.Scenes.Tests.GamePlay.GamePlayTests;
 
 namespace Wrenchworks.Scenes.Tests.GamePlay;
@@ -26,7 +27,41 @@ public sealed class DrivingJobTests
             Job6SellCar.Price
         },
         { 7, [.. Park(0, []), .. Park(1, [new(-9f, 0f, -21f), new(6f, 0f, -26f)]), .. Park(2, [new(-6f, 0f, -21f), new(11f, 0f, -26f)])], 0 },
+        {
+            8,
+            [.. LoadThePickup, new(Drive: [.. OutOfTheYard, new(-25f, 0f, -24f), new(-25f, 0f, -14f), Job8NightDelivery.Arrival])],
+            0
+        },
     };
+
+    /// <summary>Night delivery up to the wheel: the spare from the shelf into the pickup's bed, then in at its door.</summary>
+    private static readonly Step[] LoadThePickup =
+    [
+        new(Walk: [WorkshopLayout.PartsShelf], Tap: Key.F),
+        new(Walk: [new(-6f, 0f, 3f), new(-6.5f, 0f, -9f), new(-8.5f, 0f, -11.5f), Job8NightDelivery.BedSide], Tap: Key.F),
+        new(Walk: [new(-7f, 0f, -13f)], WalkTo: "Pickup", Tap: Key.Return),
+    ];
+
+    private static readonly Vector3[] OutOfTheYard = [new(-9f, 0f, -29f), new(-14f, 0f, -34f), new(-22f, 0f, -32f)];
+
+    [Fact]
+    public void Driving_over_the_spike_strip_springs_it_and_loses_the_night_delivery()
+    {
+        using var game = StartAt(8);
+        var walker = new ScriptedMechanic(game);
+        var driver = new ScriptedDriver(game, () => GameController.instance!.Car!.Transform);
+        WaitForTheIntro(game, 8);
+        SkipTheCutscene(game, walker);
+        Play(game, walker, driver, LoadThePickup);
+        Assert.False(Shown("Lose Panel"));
+
+        driver.Drive([.. OutOfTheYard, new(-21f, 0f, -26f), Job8NightDelivery.Spikes + new Vector3(0f, 0f, 4f)]);
+
+        Assert.True(Shown("Lose Panel"), "the job is not lost");
+        Assert.Equal("The spikes burst the tyres. The delivery is off.", SceneObject.Find("Dialogue Panel")!.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.True(SceneObject.Find("Spikes")!.Transform.LocalScale.Y > 1f, "the spikes did not spring");
+        Assert.Equal(8, game.Preferences.GetInt("UnlockedLevel"));
+    }
 
     /// <summary>Walk to fleet car <paramref name="car"/>, get in and drive it into spot <paramref name="car"/>, turning in from the yard.</summary>
     private static Step[] Park(int car, Vector3[] walk)
@@ -47,8 +82,21 @@ public sealed class DrivingJobTests
         using var game = StartAt(job);
         var walker = new ScriptedMechanic(game);
         var driver = new ScriptedDriver(game, () => GameController.instance!.Car!.Transform);
+        WaitForTheIntro(game, job);
         SkipTheCutscene(game, walker);
 
+        Play(game, walker, driver, steps);
+        // Fleet parking is won five seconds after the third car.
+        game.Runtime.RunSeconds(6f);
+
+        Assert.True(Shown("Win Panel"), "the win panel is not shown");
+        Assert.Equal(500 + 1000 + saleCoins, game.Preferences.GetInt("Coins"));
+        Assert.Equal(job + 1, game.Preferences.GetInt("UnlockedLevel"));
+        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    private static void Play(TestGame game, ScriptedMechanic walker, ScriptedDriver driver, Step[] steps)
+    {
         foreach (var step in steps)
         {
             if (step.Walk is not null) walker.Walk(step.Walk);
@@ -57,16 +105,16 @@ public sealed class DrivingJobTests
             if (step.Tap is { } key)
             {
                 walker.Tap(key);
-                game.Runtime.RunSeconds(0.5f);
+                // Picking up and putting down take their moment.
+                game.Runtime.RunSeconds(key == Key.F ? 3.2f : 0.5f);
             }
         }
-        // Fleet parking is won five seconds after the third car.
-        game.Runtime.RunSeconds(6f);
+    }
 
-        Assert.True(Shown("Win Panel"), "the win panel is not shown");
-        Assert.Equal(500 + 1000 + saleCoins, game.Preferences.GetInt("Coins"));
-        Assert.Equal(job + 1, game.Preferences.GetInt("UnlockedLevel"));
-        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+    /// <summary>Night delivery's intro comes six seconds after the mechanic's arrival.</summary>
+    private static void WaitForTheIntro(TestGame game, int job)
+    {
+        if (job == 8) game.Runtime.RunSeconds(6.5f);
     }
 
     /// <summary>The ground by the driver's door of the car of that name, whose door is marked "Get in".</summary>
