@@ -46,6 +46,14 @@ public sealed class CarDriver : Behaviour
         Rig.Height = CarHeight;
     }
 
+    /// <summary>The car being driven stands on its brakes (<paramref name="held"/>) or drives again, the driver staying in.</summary>
+    public void HoldCar(bool held)
+    {
+        var controller = GameController.instance;
+        var car = controller == null ? null : controller.Car;
+        if (car != null && car.CompareTag(TaskInstallation.PlayerTag)) SetEngine(car, !held);
+    }
+
     /// <summary>Out of the car being driven; its door lets him in again.</summary>
     public void GetOut() => Leave(rearm: true);
 

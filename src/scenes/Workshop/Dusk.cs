@@ -9,7 +9,7 @@ namespace Wrenchworks.Scenes;
 public sealed class Dusk : Behaviour
 {
     public static readonly Color SunColour = new(1f, 0.55f, 0.3f);
-    public static readonly Color Ambient = new(0.2f, 0.22f, 0.34f);
+    public static readonly Color Ambient = new(0.12f, 0.13f, 0.24f);
     public static readonly Color Sky = new(0.2f, 0.2f, 0.36f);
 
     public Light? Sun;
@@ -34,7 +34,7 @@ public sealed class Dusk : Behaviour
             _dayIntensity = Sun.Intensity;
             Sun.Color = SunColour;
             Sun.AmbientColor = Ambient;
-            Sun.Intensity = 0.45f;
+            Sun.Intensity = 0.3f;
         }
         _daySkies = new Color[Cameras.Length];
         for (var i = 0; i < Cameras.Length; i++)

@@ -23,8 +23,6 @@ public static class GamePlayScene
 
     /// <summary>The push topic the workshop's news goes out on.</summary>
 
-    private static readonly string[] DrivingJobsToCome = ["Tow truck"];
-
     /// <summary>Seconds between the scene opening and the job's first call: one frame of the hall before the cutscene.</summary>
     private const float JobStartDelay = 0.3f;
 
@@ -64,8 +62,7 @@ public static class GamePlayScene
         Job6SellCar.Build(drive, JobKit.Job(jobs.Transform, 6, Job6SellCar.Title, JobStartDelay));
         Job7FleetParking.Build(drive, JobKit.Job(jobs.Transform, 7, Job7FleetParking.Title, JobStartDelay));
         Job8NightDelivery.Build(drive, JobKit.Job(jobs.Transform, 8, Job8NightDelivery.Title, JobStartDelay));
-        for (var i = 0; i < DrivingJobsToCome.Length; i++)
-            LaterJobs.Build(kit, JobKit.Job(jobs.Transform, 9 + i, DrivingJobsToCome[i], JobStartDelay), DrivingJobsToCome[i]);
+        Job9TowTruck.Build(drive, JobKit.Job(jobs.Transform, 9, Job9TowTruck.Title, JobStartDelay));
         manager.GetActivites();
         // The job pays after the win panel is up; the cash label catches up with it.
         var coins = kit.Controller.SceneObject.AddComponent<CoinsDisplay>();

@@ -10,9 +10,9 @@ public sealed class DrivingJobTests
 {
     /// <summary>
     /// A driving job's steps as a player does them: walk a route, then on to the driver's door of the car of that
-    /// name, or drive a route, then tap a key (Enter gets in and out).
+    /// name, or drive a route, then tap a key (Enter gets in and out) and wait (a cutscene plays).
     /// </summary>
-    public sealed record Step(Vector3[]? Walk = null, string? WalkTo = null, Vector3[]? Drive = null, Key? Tap = null);
+    public sealed record Step(Vector3[]? Walk = null, string? WalkTo = null, Vector3[]? Drive = null, Key? Tap = null, float Wait = 0f);
 
     public static TheoryData<int, Step[], int> Jobs() => new()
     {
@@ -30,6 +30,14 @@ public sealed class DrivingJobTests
         {
             8,
             [.. LoadThePickup, new(Drive: [.. OutOfTheYard, new(-25f, 0f, -24f), new(-25f, 0f, -14f), Job8NightDelivery.Arrival])],
+            0
+        },
+        {
+            9,
+            [
+                new(Drive: [new(3f, 0f, -29f), new(-8f, 0f, -34f), new(-18f, 0f, -34f), new(-24f, 0f, -26f), new(-24f, 0f, -14f), Job9TowTruck.HookUp], Wait: 4f),
+                new(Drive: [.. Job9TowTruck.TowRoute, Job9TowTruck.DoorStop]),
+            ],
             0
         },
     };
@@ -90,8 +98,10 @@ public sealed class DrivingJobTests
         game.Runtime.RunSeconds(6f);
 
         Assert.True(Shown("Win Panel"), "the win panel is not shown");
+        if (job == 9) Assert.True(Vector3.Distance(SceneObject.Find("Crashed Car")!.Transform.Position, Job9TowTruck.DoorStop) < 9f, "the crashed car was not towed home");
         Assert.Equal(500 + 1000 + saleCoins, game.Preferences.GetInt("Coins"));
-        Assert.Equal(job + 1, game.Preferences.GetInt("UnlockedLevel"));
+        // The last job unlocks nothing further.
+        Assert.Equal(Math.Min(job + 1, 9), game.Preferences.GetInt("UnlockedLevel"));
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
     }
 
@@ -108,6 +118,7 @@ public sealed class DrivingJobTests
                 // Picking up and putting down take their moment.
                 game.Runtime.RunSeconds(key == Key.F ? 3.2f : 0.5f);
             }
+            game.Runtime.RunSeconds(step.Wait);
         }
     }
 
