@@ -98,7 +98,7 @@ public sealed class DrivingJobTests
         game.Runtime.RunSeconds(6f);
 
         Assert.True(Shown("Win Panel"), "the win panel is not shown");
-        if (job == 9) Assert.True(Vector3.Distance(SceneObject.Find("Crashed Car")!.Transform.Position, Job9TowTruck.DoorStop) < 9f, "the crashed car was not towed home");
+        if (job == 9) Assert.True(InTheYard(SceneObject.Find("Crashed Car")!.Transform.Position), "the crashed car was not towed home");
         Assert.Equal(500 + 1000 + saleCoins, game.Preferences.GetInt("Coins"));
         // The last job unlocks nothing further.
         Assert.Equal(Math.Min(job + 1, 9), game.Preferences.GetInt("UnlockedLevel"));
@@ -121,6 +121,9 @@ public sealed class DrivingJobTests
             game.Runtime.RunSeconds(step.Wait);
         }
     }
+
+    private static bool InTheYard(Vector3 p)
+        => p.X > WorkshopLayout.YardMin.X && p.X < WorkshopLayout.YardMax.X && p.Z > WorkshopLayout.YardMin.Z && p.Z < WorkshopLayout.YardMax.Z;
 
     /// <summary>Night delivery's intro comes six seconds after the mechanic's arrival.</summary>
     private static void WaitForTheIntro(TestGame game, int job)
