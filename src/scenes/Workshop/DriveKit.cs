@@ -15,6 +15,9 @@ public sealed class DriveKit
     /// <summary>Metres per second of the cross street's traffic.</summary>
     public const float TrafficSpeed = 8f;
 
+    /// <summary>Seconds from the last step of a driving job to its win.</summary>
+    public const float FinishSeconds = 2f;
+
     private static readonly Color RingColour = new(1f, 0.62f, 0.1f);
     private static readonly Material RingLook = Glowing("Route Ring", RingColour);
 
@@ -86,6 +89,26 @@ public sealed class DriveKit
         Looks.ShowChild(ring, "Hoop", MeshFactory.Torus(3.2f, 0.18f, 28, 8), RingLook, new Vector3(0f, 3.2f, 0f), new Vector3(90f, 0f, 0f));
         Mark(ring, "Ring");
         return ring;
+    }
+
+    /// <summary>
+    /// The calls run when the driven car (or the mechanic) reaches <paramref name="spot"/>: the spot goes first, so they
+    /// run once however the car rolls about in it.
+    /// </summary>
+    public static SceneEvent Arrival(SceneObject spot)
+    {
+        var trigger = spot.AddComponent<ActivityTaskTrigger>();
+        trigger._Tasks = ActivityTaskTrigger.Tasks.ShowMsg;
+        JobKit.Hide(trigger.TriggerEvent, spot);
+        return trigger.TriggerEvent;
+    }
+
+    /// <summary>Adds to <paramref name="calls"/>: the mechanic gets out and parks, is thanked, and the job is won a moment later.</summary>
+    public void Finish(SceneEvent calls, Activity job, SceneObject said, SceneObject thanks)
+    {
+        calls.Add(Driver, nameof(CarDriver.Park));
+        JobKit.Say(calls, said, thanks);
+        calls.Add(job, nameof(Activity.ActivityComplete), FinishSeconds);
     }
 
     public static void Mark(SceneObject target, string label)

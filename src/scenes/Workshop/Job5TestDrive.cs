@@ -54,11 +54,6 @@ public static class Job5TestDrive
         JobKit.Say(car.Door.TriggerEvents, getIn, drivePrompt);
         JobKit.Show(car.Door.TriggerEvents, route);
 
-        var arrived = door.AddComponent<ActivityTaskTrigger>();
-        arrived._Tasks = ActivityTaskTrigger.Tasks.ShowMsg;
-        JobKit.Say(arrived.TriggerEvent, drivePrompt, thanks);
-        JobKit.Hide(arrived.TriggerEvent, door);
-        arrived.TriggerEvent.Add(drive.Driver, nameof(CarDriver.Park));
-        arrived.TriggerEvent.Add(job, nameof(Activity.ActivityComplete), 2f);
+        drive.Finish(DriveKit.Arrival(door), job, drivePrompt, thanks);
     }
 }

@@ -46,13 +46,9 @@ public static class Job6SellCar
         JobKit.Say(car.Door.TriggerEvents, getIn, toTheLot);
         JobKit.Show(car.Door.TriggerEvents, lot);
 
-        var sale = lot.AddComponent<ActivityTaskTrigger>();
-        sale._Tasks = ActivityTaskTrigger.Tasks.ShowMsg;
-        // The lot goes first, so that the sale happens once however the car rolls about in it.
-        JobKit.Hide(sale.TriggerEvent, lot);
-        sale.TriggerEvent.Add(kit.Controller, nameof(GameController.SellCar));
-        sale.TriggerEvent.Add(drive.Driver, nameof(CarDriver.Park));
-        JobKit.Say(sale.TriggerEvent, toTheLot, sold);
-        sale.TriggerEvent.Add(job, nameof(Activity.ActivityComplete), 2f);
+        // The lot goes as the car arrives, so the car is sold once.
+        var sale = DriveKit.Arrival(lot);
+        sale.Add(kit.Controller, nameof(GameController.SellCar));
+        drive.Finish(sale, job, toTheLot, sold);
     }
 }

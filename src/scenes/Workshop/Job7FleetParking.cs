@@ -61,13 +61,11 @@ public static class Job7FleetParking
     private static SceneObject BuildSpot(DriveKit drive, Activity job, int i, SceneObject? next)
     {
         var spot = JobKit.Spot(job, $"Parking Spot {i + 1}", WorkshopLayout.ParkingSpots[i].Position, new Vector3(1.2f, 2f, 1.2f), $"P{i + 1}");
-        var parked = spot.AddComponent<ActivityTaskTrigger>();
-        parked._Tasks = ActivityTaskTrigger.Tasks.ShowMsg;
-        JobKit.Hide(parked.TriggerEvent, spot);
-        parked.TriggerEvent.Add(drive.Kit.Controller, nameof(GameController.CheckCarCount));
-        parked.TriggerEvent.Add(drive.Driver, nameof(CarDriver.Park));
-        if (next != null) JobKit.Show(parked.TriggerEvent, next);
-        else parked.TriggerEvent.Add(job, nameof(Activity.ActivityComplete), CountedWinSeconds);
+        var parked = DriveKit.Arrival(spot);
+        parked.Add(drive.Kit.Controller, nameof(GameController.CheckCarCount));
+        parked.Add(drive.Driver, nameof(CarDriver.Park));
+        if (next != null) JobKit.Show(parked, next);
+        else parked.Add(job, nameof(Activity.ActivityComplete), CountedWinSeconds);
         return spot;
     }
 }

@@ -75,12 +75,7 @@ public static class Job8NightDelivery
         JobKit.Say(place.TaskInstallationEvent, load, driveOut);
         JobKit.Show(pickup.Door.TriggerEvents, arrival);
 
-        var delivered = arrival.AddComponent<ActivityTaskTrigger>();
-        delivered._Tasks = ActivityTaskTrigger.Tasks.ShowMsg;
-        JobKit.Hide(delivered.TriggerEvent, arrival);
-        delivered.TriggerEvent.Add(drive.Driver, nameof(CarDriver.Park));
-        JobKit.Say(delivered.TriggerEvent, driveOut, thanks);
-        delivered.TriggerEvent.Add(job, nameof(Activity.ActivityComplete), 2f);
+        drive.Finish(DriveKit.Arrival(arrival), job, driveOut, thanks);
 
         job.OnFailed.Add(kit.Controller, nameof(GameController.ActivityFailed));
         JobKit.Say(job.OnFailed, driveOut, punctured);

@@ -70,13 +70,9 @@ public static class Job9TowTruck
         JobKit.Say(cutsceneEnds, driveOut, towIn);
         JobKit.Show(cutsceneEnds, route);
 
-        var home = door.AddComponent<ActivityTaskTrigger>();
-        home._Tasks = ActivityTaskTrigger.Tasks.ShowMsg;
-        JobKit.Hide(home.TriggerEvent, door);
-        home.TriggerEvent.Add(hitch, nameof(TowHitch.Release));
-        home.TriggerEvent.Add(drive.Driver, nameof(CarDriver.Park));
-        JobKit.Say(home.TriggerEvent, towIn, thanks);
-        home.TriggerEvent.Add(job, nameof(Activity.ActivityComplete), 2f);
+        var home = DriveKit.Arrival(door);
+        home.Add(hitch, nameof(TowHitch.Release));
+        drive.Finish(home, job, towIn, thanks);
     }
 
     /// <summary>Back from the crash: on up the west road, along the north road, down the east road and in through the gate.</summary>
