@@ -8,8 +8,8 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// "GamePlay": the workshop and its yard, the mechanic the player walks, the HUD and panels, and the ten jobs, of
-/// which the one stored under "Activity" plays. Jobs 0–2 (flat tyre, car wash, fresh paint) are whole; jobs 3–9
-/// have their title and time limit and wait for their content.
+/// which the one stored under "Activity" plays. Jobs 0–2 (flat tyre, car wash, fresh paint) and the driving jobs
+/// 5–9 are whole; jobs 3 and 4 have their title and time limit and wait for their content.
 /// </summary>
 public static class GamePlayScene
 {

@@ -26,7 +26,7 @@ public sealed class DrivingJobTests
             [new(WalkTo: "Car for Sale", Tap: Key.Return), new(Drive: [new(3f, 0f, -29f), new(10f, 0f, -34.5f), new(30f, 0f, -34f), new(35f, 0f, -40f), WorkshopLayout.SalesLot.Position])],
             Job6SellCar.Price
         },
-        { 7, [.. Park(0, []), .. Park(1, [new(-9f, 0f, -21f), new(6f, 0f, -26f)]), .. Park(2, [new(-6f, 0f, -21f), new(11f, 0f, -26f)])], 0 },
+        { 7, [.. Park(0, [new(-0.5f, 0f, -24.5f)]), .. Park(1, [new(-9f, 0f, -21f), new(6f, 0f, -26f)]), .. Park(2, [new(-6f, 0f, -21f), new(11f, 0f, -26f)])], 0 },
         {
             8,
             [.. LoadThePickup, new(Drive: [.. OutOfTheYard, new(-25f, 0f, -24f), new(-25f, 0f, -14f), Job8NightDelivery.Arrival])],
@@ -41,6 +41,41 @@ public sealed class DrivingJobTests
             0
         },
     };
+
+    [Fact]
+    public void A_parked_car_stays_put_when_bumped_and_the_mechanic_gets_in_out_and_in_again_where_the_job_lets_him()
+    {
+        using var log = Log.Capture();
+        using var game = StartAt(7);
+        var walker = new ScriptedMechanic(game);
+        SkipTheCutscene(game, walker);
+        var car = SceneObject.Find(Job7FleetParking.CarName(0))!.Transform;
+        var parked = car.Position;
+
+        // Walking up against its passenger side: the car's door volume covers both sides.
+        walker.Walk(car.Position + new Vector3(0f, 0f, 3f), car.Position + new Vector3(0f, 0f, 1.25f));
+        game.Runtime.RunSeconds(2f);
+        Assert.True(Vector3.Distance(parked, car.Position) < 0.05f, $"the parked car moved to {car.Position}");
+        Assert.True(Shown("Action Button"), "no Drive button at the car's door");
+
+        walker.Tap(Key.Return);
+        Assert.False(Shown("Mechanic"));
+        Assert.False(car.GetComponent<RigidBody>()!.IsKinematic, "the car does not drive");
+        Assert.True(Shown("Car Controls") && Shown("Get Out"), "the car controls are not shown");
+        Assert.Equal("Player", car.SceneObject.Tag);
+
+        walker.Tap(Key.Return);
+        game.Runtime.RunSeconds(0.5f);
+        Assert.True(Shown("Mechanic") && Shown("Controls"), "the mechanic did not get out");
+        Assert.False(Shown("Car Controls"));
+        Assert.True(Vector3.Distance(SceneObject.Find("Mechanic")!.Transform.Position, car.Position) < 2.5f, "the mechanic is not beside the car");
+        Assert.NotEqual("Player", car.SceneObject.Tag);
+        Assert.True(Shown("Action Button"), "the car cannot be got into again");
+
+        walker.Tap(Key.Return);
+        Assert.False(Shown("Mechanic"));
+        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+    }
 
     /// <summary>Night delivery up to the wheel: the spare from the shelf into the pickup's bed, then in at its door.</summary>
     private static readonly Step[] LoadThePickup =
