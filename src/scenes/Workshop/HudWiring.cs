@@ -8,12 +8,15 @@ namespace Wrenchworks.Scenes;
 /// The gameplay HUD and its five panels made real: every button given its key and gamepad button and bound to the
 /// gameplay controller, the controller given its panels, control groups, labels and navigation layer, and the
 /// pieces the jobs add to: a work button per hold-to-work spot, the shared work-progress bar, the shared place
-/// button, and the cutscene overlay (letterbox bars and the skip button) shown only while a cutscene plays.
+/// button, the cutscene overlay (letterbox bars and the skip button) shown only while a cutscene plays, and the
+/// car controls: gas, brake and steering as the throttle and steering axes, the hand brake on Space and "Get out",
+/// laid out clear of the radar and minimap, with the driver's seat they serve.
 /// </summary>
 public sealed class HudWiring
 {
-    private HudWiring(GameplayHud hud, GameplayPanels panels, Slider workProgress, SceneObject cutsceneOverlay, UiButton cutsceneSkip)
+    private HudWiring(GameplayHud hud, GameplayPanels panels, Slider workProgress, SceneObject cutsceneOverlay, UiButton cutsceneSkip, CarDriver driver)
     {
+        Driver = driver;
         Hud = hud;
         Panels = panels;
         WorkProgress = workProgress;
@@ -33,6 +36,9 @@ public sealed class HudWiring
 
     public UiButton CutsceneSkip { get; }
 
+    /// <summary>The seat of the car being driven: getting in, out and parking.</summary>
+    public CarDriver Driver { get; }
+
     /// <summary>The HUD's fade: transparent while a cutscene plays.</summary>
     public CanvasGroup Fade => Hud.Root.GetComponent<CanvasGroup>()!;
 
@@ -44,8 +50,9 @@ public sealed class HudWiring
         var hud = GameplayHud.Build();
         var panels = GameplayPanels.Build();
         var (overlay, skip) = BuildCutsceneOverlay();
-        var wiring = new HudWiring(hud, panels, BuildWorkProgress(hud.Root.Transform), overlay, skip);
+        var wiring = new HudWiring(hud, panels, BuildWorkProgress(hud.Root.Transform), overlay, skip, BuildDriver(hud, mechanic));
         wiring.GiveShortcuts();
+        wiring.BuildCarControls();
         wiring.HideSpotButtons();
         wiring.HandOver(controller, mechanic);
         wiring.BindPanels(controller);
@@ -61,6 +68,47 @@ public sealed class HudWiring
         Give(button, new ControlShortcut(Key.E, GamepadButton.X));
         HideUntilReachable(button);
         return button.Button;
+    }
+
+    private static CarDriver BuildDriver(GameplayHud hud, MechanicRig mechanic)
+    {
+        var driver = new SceneObject("Driver's Seat").AddComponent<CarDriver>();
+        driver.Mechanic = mechanic.Player;
+        driver.WalkControls = hud.Controls;
+        driver.CarControls = hud.CarControls;
+        driver.GetOutButton = hud.GetOut.Button.SceneObject;
+        driver.Rig = mechanic.CameraRig.GetComponent<FreeLookCameraRig>();
+        return driver;
+    }
+
+    /// <summary>
+    /// Steering on the left above the radar and minimap, pedals on the right with the brake clear of the gear
+    /// readout; each pedal's press and release drives the axes. The hand brake is the Space key the car reads.
+    /// </summary>
+    private void BuildCarControls()
+    {
+        Move(Hud.SteerLeft, AnchorPreset.BottomLeft, new Vector2(20f, -200f), new Vector2(140f, 84f));
+        Move(Hud.SteerRight, AnchorPreset.BottomLeft, new Vector2(170f, -200f), new Vector2(140f, 84f));
+        Move(Hud.Throttle, AnchorPreset.BottomRight, new Vector2(-20f, -20f), new Vector2(140f, 84f));
+        Move(Hud.Brake, AnchorPreset.BottomRight, new Vector2(-170f, -20f), new Vector2(140f, 84f));
+        Move(Hud.HandBrake, AnchorPreset.BottomRight, new Vector2(-20f, -116f), new Vector2(290f, 56f));
+        Move(Hud.GetOut, AnchorPreset.BottomRight, new Vector2(-20f, -184f), new Vector2(290f, 56f));
+        var pedals = Hud.CarControls.AddComponent<CarPedals>();
+        Pedal(Hud.Throttle, pedals, CarPedals.Gas);
+        Pedal(Hud.Brake, pedals, CarPedals.Brake);
+        Pedal(Hud.SteerLeft, pedals, CarPedals.Left);
+        Pedal(Hud.SteerRight, pedals, CarPedals.Right);
+        Hud.GetOut.Button.onClick.Add(Driver, nameof(CarDriver.GetOut));
+        HideUntilReachable(Hud.GetOut);
+    }
+
+    private static void Move(UiButton button, AnchorPreset anchor, Vector2 offset, Vector2 size)
+        => button.Root.GetComponent<UiRect>()!.Place(anchor, offset, size);
+
+    private static void Pedal(UiButton button, CarPedals pedals, int pedal)
+    {
+        button.Button.onPointerDown.Add(pedals, nameof(CarPedals.Press), pedal);
+        button.Button.onPointerUp.Add(pedals, nameof(CarPedals.Release), pedal);
     }
 
     private void GiveShortcuts()

@@ -196,9 +196,9 @@ public sealed class GamePlayTests
     }
 
     /// <summary>Whether the named object is there and shown (the root canvases and panels are found switched off too).</summary>
-    private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
+    internal static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
 
-    private static TestGame StartAt(int job)
+    internal static TestGame StartAt(int job)
     {
         var game = TestGame.Start(BuildList.Scenes);
         game.Preferences.SetInt("Activity", job);
@@ -208,7 +208,7 @@ public sealed class GamePlayTests
     }
 
     // The intro runs a moment, then the player skips it with Space.
-    private static void SkipTheCutscene(TestGame game, ScriptedMechanic player)
+    internal static void SkipTheCutscene(TestGame game, ScriptedMechanic player)
     {
         game.Runtime.RunSeconds(1.5f);
         Assert.True(Shown("Cutscene Overlay"), "no cutscene is playing");
