@@ -33,7 +33,7 @@ public static class CharacterSelectionScene
         InfoPanel(ui, selection);
         Arrows(ui, selection);
         BottomRow(ui, selection);
-        GameSounds.Loop("Music", GameSounds.MenuMusic);
+        SceneMusic.BuildPlaying();
     }
 
     private static void Showroom()

@@ -32,10 +32,9 @@ public static class LevelSelectionScene
         ScreenBackdrop.Build("Choose a job", "Finish a job to unlock the next one.");
         var canvas = FitWholeFrame.Canvas("Level Selection UI").Transform;
         var selection = new SceneObject("Level Selection").AddComponent<LevelSelection>();
-        var music = selection.SceneObject.AddComponent<AudioSource>();
-        music.Clip = GameSounds.MenuMusic;
-        music.Loop = true;
-        music.Volume = 0.5f;
+        // The screen's own cue plays once whatever the switches say, so it is a short click, not the music.
+        selection.SceneObject.AddComponent<AudioSource>().Clip = GameSounds.ButtonClick;
+        SceneMusic.BuildPlaying();
         var cards = new JobCard?[JobTitles.Length];
         selection.levels = JobCards(canvas, selection, cards);
         Picker(canvas, selection, cards);
