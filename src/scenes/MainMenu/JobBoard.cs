@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Wrenchworks.Platform;
 
@@ -50,19 +49,17 @@ internal sealed class JobBoard
     {
         var column = index / 5;
         var row = index % 5;
-        var key = index == 9 ? Key.Alpha0 : Key.Alpha1 + index;
         var title = $"{index + 1}. {JobNames.Titles[index]}";
         var offset = new Vector2((column == 0 ? -1f : 1f) * (JobSize.X / 2f + 12f), 6f + row * (JobSize.Y + 14f));
-        var job = MenuButtons.Create(body, $"Job {index + 1}", title, key, AnchorPreset.TopCenter, offset, JobSize, ButtonStyle.Secondary);
+        var job = ShortcutButton.Create(body, $"Job {index + 1}", title, JobNames.NumberKey(index), AnchorPreset.TopCenter, offset, JobSize, ButtonStyle.Secondary);
         job.Label.Alignment = TextAnchor.MiddleLeft;
-        var time = TimeSpan.FromSeconds(JobNames.TimeLimits[index]).ToString(@"m\:ss", CultureInfo.InvariantCulture);
-        var tag = Widgets.Label(job.Button.Transform, "Time", time, TextStyle.Caption, AnchorPreset.MiddleRight, new Vector2(-14f, 0f), new Vector2(60f, 30f), TextAnchor.MiddleRight);
+        var tag = Widgets.Label(job.Button.Transform, "Time", JobNames.Clock(JobNames.TimeLimits[index]), TextStyle.Caption, AnchorPreset.MiddleRight, new Vector2(-14f, 0f), new Vector2(60f, 30f), TextAnchor.MiddleRight);
         tag.Color = Palette.Steel;
         var locked = Widgets.Fill(job.Root.Transform, "Lock");
         Widgets.Image(locked, new Color(0.1f, 0.1f, 0.12f, 0.7f));
         Widgets.Label(locked.Transform, "Locked", "Locked", TextStyle.Caption, AnchorPreset.MiddleRight, new Vector2(-84f, 0f), new Vector2(80f, 30f));
         locked.SetActive(false);
-        MenuButtons.Ring(job.Root.Transform, "Highlight", Palette.Gold, 5f).SetActive(false);
+        Widgets.Ring(job.Root.Transform, "Highlight", Palette.Gold, 5f).SetActive(false);
         return job;
     }
 }

@@ -183,7 +183,7 @@ public static class MainMenuScene
         jobs[^2] = board.Back.Button;
         jobs[^1] = board.Start.Button;
         var focus = new SceneObject("Gamepad Focus").AddComponent<GamepadFocus>();
-        focus.Ring = MenuButtons.Ring(screen.Root.Transform, "Focus Ring", Palette.Cream);
+        focus.Ring = Widgets.Ring(screen.Root.Transform, "Focus Ring", Palette.Cream);
         focus.Ring.SetActive(false);
         focus.Layers =
         [

@@ -74,7 +74,7 @@ internal sealed class MenuDialogs
         var stars = new UiButton[5];
         for (var i = 0; i < stars.Length; i++)
         {
-            var star = MenuButtons.Create(dialog.Body, $"Star {i + 1}", "", Key.Alpha1 + i, AnchorPreset.BottomCenter,
+            var star = ShortcutButton.Create(dialog.Body, $"Star {i + 1}", "", Key.Alpha1 + i, AnchorPreset.BottomCenter,
                 new Vector2((i - 2) * 92f, -6f), new Vector2(80f, 80f), ButtonStyle.Secondary);
             // The face is the star itself, so the rating's white and yellow tint the star and nothing else.
             star.Button.Image!.Texture = StarIcon.Texture;

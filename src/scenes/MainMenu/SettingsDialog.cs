@@ -42,8 +42,8 @@ internal sealed class SettingsDialog
             SoundOff = Switch(body, "Sound Off Button", "Turn sound off", Key.S, 66f),
             SoundOn = Twin(Switch(body, "Sound On Button", "Turn sound on", Key.S, 66f)),
             Sensitivity = SensitivitySlider(body),
-            Lower = MenuButtons.Create(body, "Lower Sensitivity", "Less", Key.LeftArrow, AnchorPreset.TopLeft, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
-            Raise = MenuButtons.Create(body, "Raise Sensitivity", "More", Key.RightArrow, AnchorPreset.TopRight, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
+            Lower = ShortcutButton.Create(body, "Lower Sensitivity", "Less", Key.LeftArrow, AnchorPreset.TopLeft, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
+            Raise = ShortcutButton.Create(body, "Raise Sensitivity", "More", Key.RightArrow, AnchorPreset.TopRight, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
             Close = dialog.AddButton("Close", Key.Escape, 0, 1, ButtonStyle.Back),
         };
     }
@@ -52,7 +52,7 @@ internal sealed class SettingsDialog
         => Widgets.Label(body, name, text, TextStyle.Button, AnchorPreset.TopLeft, new Vector2(0f, top), new Vector2(320f, 52f), TextAnchor.MiddleLeft);
 
     private static UiButton Switch(Transform body, string name, string label, Key key, float top)
-        => MenuButtons.Create(body, name, label, key, AnchorPreset.TopRight, new Vector2(0f, top), SwitchSize, ButtonStyle.Secondary);
+        => ShortcutButton.Create(body, name, label, key, AnchorPreset.TopRight, new Vector2(0f, top), SwitchSize, ButtonStyle.Secondary);
 
     /// <summary>
     /// The second switch of a pair goes without a shadow of its own: the switches show and hide their faces only,
