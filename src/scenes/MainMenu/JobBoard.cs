@@ -10,9 +10,12 @@ namespace Wrenchworks.Scenes;
 /// </summary>
 internal sealed class JobBoard
 {
-    /// <summary>Where a job button's lock mark and selection ring sit among its children (after its shadow and face).</summary>
-    public const int LockIndex = 2;
-    public const int HighlightIndex = 3;
+    /// <summary>
+    /// Where a job button's selection ring and lock mark sit among its children: the ring between the shadow and the
+    /// face, so the job's key cap is drawn over it; the lock mark over the face.
+    /// </summary>
+    public const int HighlightIndex = 1;
+    public const int LockIndex = 3;
 
     private static readonly Vector2 Size = new(1040f, 620f);
     private static readonly Vector2 JobSize = new(470f, 60f);
@@ -59,7 +62,9 @@ internal sealed class JobBoard
         Widgets.Image(locked, new Color(0.1f, 0.1f, 0.12f, 0.7f));
         Widgets.Label(locked.Transform, "Locked", "Locked", TextStyle.Caption, AnchorPreset.MiddleRight, new Vector2(-84f, 0f), new Vector2(80f, 30f));
         locked.SetActive(false);
-        Widgets.Ring(job.Root.Transform, "Highlight", Palette.Gold, 5f).SetActive(false);
+        var ring = Widgets.Ring(job.Root.Transform, "Highlight", Palette.Gold, 5f);
+        ring.Transform.SetSiblingIndex(HighlightIndex);
+        ring.SetActive(false);
         return job;
     }
 }

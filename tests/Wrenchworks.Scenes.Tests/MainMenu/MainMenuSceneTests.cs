@@ -346,6 +346,17 @@ public sealed class MainMenuSceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_chosen_jobs_ring_lies_under_its_face_so_that_the_jobs_key_is_drawn_over_the_ring()
+    {
+        foreach (var job in MainMenuController.instance!.LevelSelectionPanel!.GetComponent<LevelSelectionHandler>()!.LevelsBtn)
+        {
+            var ring = job!.Transform.Find("Highlight")!;
+            var face = job.GetComponentInChildren<Button>(includeInactive: true)!.Transform;
+            Assert.True(ring.GetSiblingIndex() < face.GetSiblingIndex(), $"the ring of {job.Name} is drawn after its face");
+        }
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static bool[] Highlights()
