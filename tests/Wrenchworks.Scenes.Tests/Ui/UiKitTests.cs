@@ -86,12 +86,30 @@ public sealed class UiKitTests : IDisposable
         Assert.Null(bar.Slider.GetComponent<Image>());
     }
 
-    [Fact]
-    public void The_hud_and_every_panel_keep_their_buttons_on_screen_apart_and_labelled_with_a_key()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_hud_and_every_panel_keep_their_buttons_on_screen_apart_and_labelled_with_a_key(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            AssertHudLaidOut();
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
+    private void AssertHudLaidOut()
     {
         var hud = GameplayHud.Build();
         var panels = GameplayPanels.Build();
         hud.CarControls.SetActive(true);
+        hud.Dialogue.SetActive(true);
+        _game.Runtime.RunFrames(1);
         UiButton[][] screens =
         [
             [hud.Pause, hud.SkipByVideo, hud.Work, hud.Place, hud.Action],
@@ -101,19 +119,18 @@ public sealed class UiKitTests : IDisposable
             [panels.PauseHome, panels.PauseRestart, panels.PauseResume],
             [panels.SkipDont, panels.SkipYes],
         ];
-        var screen = new Rect(0f, 0f, Screen.DefaultWidth, Screen.DefaultHeight);
-        var dialogue = hud.Dialogue.GetComponent<UiRect>()!.CanvasRect;
+        var dialogue = hud.Dialogue.GetComponent<UiRect>()!.ScreenRect;
         foreach (var buttons in screens)
             for (var i = 0; i < buttons.Length; i++)
             {
-                var rect = buttons[i].Root.GetComponent<UiRect>()!.CanvasRect;
-                Assert.True(screen.Intersect(rect) == rect, $"{buttons[i].Root.Name} at {rect} leaves the screen");
+                var rect = buttons[i].Root.GetComponent<UiRect>()!.ScreenRect;
+                Assert.True(rect.X >= -0.5f && rect.Y >= -0.5f && rect.XMax <= Screen.Width + 0.5f && rect.YMax <= Screen.Height + 0.5f, $"{buttons[i].Root.Name} at {rect} leaves the screen");
                 Assert.NotEqual("", buttons[i].KeyHint.Text);
                 // The dialogue line shows while the player walks and drives.
                 Assert.True(rect.Intersect(dialogue).Width <= 0f || rect.Intersect(dialogue).Height <= 0f, $"{buttons[i].Root.Name} lies under the dialogue");
                 for (var j = 0; j < i; j++)
                 {
-                    var other = buttons[j].Root.GetComponent<UiRect>()!.CanvasRect;
+                    var other = buttons[j].Root.GetComponent<UiRect>()!.ScreenRect;
                     Assert.True(rect.Intersect(other).Width <= 0f || rect.Intersect(other).Height <= 0f, $"{buttons[i].Root.Name} overlaps {buttons[j].Root.Name}");
                 }
             }
