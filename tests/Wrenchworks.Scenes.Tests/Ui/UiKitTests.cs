@@ -57,6 +57,24 @@ public sealed class UiKitTests : IDisposable
     }
 
     [Fact]
+    public void A_kit_button_whose_key_cap_is_hidden_for_the_desktops_centres_its_label_again()
+    {
+        var canvas = Widgets.Canvas("Canvas").Transform;
+        var home = UiButton.Create(canvas, "Home", "Home", "H", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(220f, 56f));
+        var kept = UiButton.Create(canvas, "Kept", "Kept", "K", AnchorPreset.MiddleCenter, new Vector2(0f, 100f), new Vector2(220f, 56f));
+
+        // A scene that gives the button a shortcut hides the kit's cap, as the desktop draws its own.
+        home.Button.Shortcut = new ControlShortcut(Key.H);
+        home.KeyHint.Transform.Parent!.SceneObject.SetActive(false);
+        _game.Runtime.RunFrames(1);
+
+        var face = home.Button.GetComponent<UiRect>()!.CanvasRect;
+        Assert.Equal(face.Center.X, home.Label.GetComponent<UiRect>()!.CanvasRect.Center.X, 0.5f);
+        var keptFace = kept.Button.GetComponent<UiRect>()!.CanvasRect;
+        Assert.True(kept.Label.GetComponent<UiRect>()!.CanvasRect.X > keptFace.X + 40f, "a label beside a shown cap leaves room for it");
+    }
+
+    [Fact]
     public void A_kit_button_hidden_through_its_button_object_takes_its_shadow_with_it()
     {
         var canvas = Widgets.Canvas("Canvas").Transform;
