@@ -230,6 +230,8 @@ public sealed class MainMenuSceneTests : IDisposable
         var stars = SceneObject.Find("Rate Us Panel")!.GetComponent<RateUs_Panel>()!.starButtons;
         Assert.Equal([true, true, false, false, false], stars.Select(s => s!.Image!.Color == RateUs_Panel.ChosenStar).ToArray());
         Assert.All(stars.Skip(2), s => Assert.Equal(Color.White, s!.Image!.Color));
+        // A star is the shape alone, with no dark box behind it.
+        Assert.All(stars, s => Assert.False(s!.Transform.Parent!.Find("Shadow")!.SceneObject.ActiveSelf));
     }
 
     [Fact]
