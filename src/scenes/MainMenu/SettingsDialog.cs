@@ -38,9 +38,9 @@ internal sealed class SettingsDialog
         {
             Dialog = dialog,
             MusicOff = Switch(body, "Music Off Button", "Turn music off", Key.M, 0f),
-            MusicOn = Twin(Switch(body, "Music On Button", "Turn music on", Key.M, 0f)),
+            MusicOn = Switch(body, "Music On Button", "Turn music on", Key.M, 0f),
             SoundOff = Switch(body, "Sound Off Button", "Turn sound off", Key.S, 66f),
-            SoundOn = Twin(Switch(body, "Sound On Button", "Turn sound on", Key.S, 66f)),
+            SoundOn = Switch(body, "Sound On Button", "Turn sound on", Key.S, 66f),
             Sensitivity = SensitivitySlider(body),
             Lower = ShortcutButton.Create(body, "Lower Sensitivity", "Less", Key.LeftArrow, AnchorPreset.TopLeft, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
             Raise = ShortcutButton.Create(body, "Raise Sensitivity", "More", Key.RightArrow, AnchorPreset.TopRight, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
@@ -53,16 +53,6 @@ internal sealed class SettingsDialog
 
     private static UiButton Switch(Transform body, string name, string label, Key key, float top)
         => ShortcutButton.Create(body, name, label, key, AnchorPreset.TopRight, new Vector2(0f, top), SwitchSize, ButtonStyle.Secondary);
-
-    /// <summary>
-    /// The second switch of a pair goes without a shadow of its own: the switches show and hide their faces only,
-    /// so its shadow would lie over the first one's face, and the first one's shadow already lies under both.
-    /// </summary>
-    private static UiButton Twin(UiButton second)
-    {
-        second.Root.Transform.Find("Shadow")!.SceneObject.SetActive(false);
-        return second;
-    }
 
     /// <summary>A track between the two buttons with an orange fill and the handle the desktop draws.</summary>
     private static Slider SensitivitySlider(Transform body)
