@@ -34,7 +34,8 @@ public static class LevelSelectionScene
         Picker(canvas, selection, cards);
         var back = ShortcutButton.Create(canvas, "Back", "Back", MenuKeys.Back, AnchorPreset.BottomLeft, new Vector2(24f, -24f), new Vector2(200f, 60f), ButtonStyle.Back);
         back.Button.onClick.Add(selection, nameof(LevelSelection.Back));
-        var loading = LoadingCover.Build(FitWholeFrame.Canvas("Loading", 40).Transform, "Loading Cover", "Opening the workshop...");
+        // The same cover goes up for a job and for the way back to the menu, so its caption names neither.
+        var loading = LoadingCover.Build(FitWholeFrame.Canvas("Loading", 40).Transform, "Loading Cover", "One moment...");
         selection.loading = loading;
         selection.sliderBar = LoadingCover.Bar(loading).Slider;
     }
