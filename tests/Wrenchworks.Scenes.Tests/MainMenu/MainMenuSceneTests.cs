@@ -266,7 +266,9 @@ public sealed class MainMenuSceneTests : IDisposable
         Input.SetGamepadAxis(GamepadAxis.LeftStickY, 0f);
         _game.Runtime.RunFrames(1);
         Assert.True(ring.ActiveInHierarchy);
-        Assert.Equal("Garage Button", ring.Transform.Parent!.SceneObject.Name);
+        // On the face itself, so the desktop draws the button's key over the ring.
+        Assert.NotNull(ring.Transform.Parent!.SceneObject.GetComponent<Button>());
+        Assert.Equal("Garage Button", ring.Transform.Parent.Parent!.SceneObject.Name);
         PressPad(GamepadButton.A);
         _game.Runtime.RunFrames(1);
         Assert.Equal(MainMenuScene.Garage, SceneManager.ActiveSceneName);
