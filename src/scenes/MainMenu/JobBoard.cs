@@ -17,8 +17,8 @@ internal sealed class JobBoard
     public const int HighlightIndex = 1;
     public const int LockIndex = 3;
 
-    private static readonly Vector2 Size = new(1040f, 620f);
-    private static readonly Vector2 JobSize = new(470f, 60f);
+    private static readonly Vector2 Size = new(1040f, 560f);
+    private static readonly Vector2 JobSize = new(470f, 56f);
 
     public required MenuDialog Dialog { get; init; }
     public required CashLabel Coins { get; init; }
@@ -53,7 +53,7 @@ internal sealed class JobBoard
         var column = index / 5;
         var row = index % 5;
         var title = $"{index + 1}. {JobNames.Titles[index]}";
-        var offset = new Vector2((column == 0 ? -1f : 1f) * (JobSize.X / 2f + 12f), 6f + row * (JobSize.Y + 14f));
+        var offset = new Vector2((column == 0 ? -1f : 1f) * (JobSize.X / 2f + 12f), 6f + row * (JobSize.Y + 12f));
         var job = ShortcutButton.Create(body, $"Job {index + 1}", title, JobNames.NumberKey(index), AnchorPreset.TopCenter, offset, JobSize, ButtonStyle.Secondary);
         job.Label.Alignment = TextAnchor.MiddleLeft;
         var tag = Widgets.Label(job.Button.Transform, "Time", JobNames.Clock(JobNames.TimeLimits[index]), TextStyle.Caption, AnchorPreset.MiddleRight, new Vector2(-14f, 0f), new Vector2(60f, 30f), TextAnchor.MiddleRight);

@@ -351,6 +351,19 @@ public sealed class MainMenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_open_job_board_leaves_the_row_of_menu_buttons_along_the_bottom_in_sight()
+    {
+        _game.Preferences.SetInt(GameConfiguration.FirstTimePlayedKey, 1);
+        Press(Key.Return);
+        var board = SceneObject.Find("Level Selection Panel")!.Transform.Find("Window")!.SceneObject.GetComponent<UiRect>()!.ScreenRect;
+        foreach (var name in (string[])["Settings Button", "Rate Us Button", "Share Button", "More Games Button", "Privacy Button", "Exit Button"])
+        {
+            var face = SceneObject.Find(name)!.GetComponentInChildren<Button>()!.GetComponent<UiRect>()!.ScreenRect;
+            Assert.False(Overlap(board, face), $"the job board covers {name}");
+        }
+    }
+
+    [Fact]
     public void A_chosen_jobs_ring_lies_under_its_face_so_that_the_jobs_key_is_drawn_over_the_ring()
     {
         foreach (var job in MainMenuController.instance!.LevelSelectionPanel!.GetComponent<LevelSelectionHandler>()!.LevelsBtn)
