@@ -109,11 +109,14 @@ public sealed class UiKitTests : IDisposable
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
     public void The_hud_and_every_panel_keep_their_buttons_on_screen_apart_and_labelled_with_a_key(int width, int height)
+        => AtWindowSize(width, height, AssertHudLaidOut);
+
+    private static void AtWindowSize(int width, int height, Action check)
     {
         Screen.SetSize(width, height);
         try
         {
-            AssertHudLaidOut();
+            check();
         }
         finally
         {
@@ -158,29 +161,21 @@ public sealed class UiKitTests : IDisposable
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
-    public void A_framed_picture_fills_its_frame_at_any_window_size(int width, int height)
+    public void A_framed_picture_fills_its_frame_at_any_window_size(int width, int height) => AtWindowSize(width, height, () =>
     {
-        Screen.SetSize(width, height);
-        try
+        var frame = Widgets.Frame(Widgets.Canvas("Canvas").Transform, "Frame", new Rect(860f, 110f, 380f, 300f));
+        var camera = new SceneObject("Preview").AddComponent<Camera>();
+        frame.AddComponent<FramedPicture>().Camera = camera;
+        _game.Runtime.RunFrames(1);
+        var inside = frame.GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal(inside, camera.PictureInPicture);
+        // The rim lies outside the picture, so it never covers it.
+        foreach (var bar in frame.GetComponentsInChildren<Image>())
         {
-            var frame = Widgets.Frame(Widgets.Canvas("Canvas").Transform, "Frame", new Rect(860f, 110f, 380f, 300f));
-            var camera = new SceneObject("Preview").AddComponent<Camera>();
-            frame.AddComponent<FramedPicture>().Camera = camera;
-            _game.Runtime.RunFrames(1);
-            var inside = frame.GetComponent<UiRect>()!.ScreenRect;
-            Assert.Equal(inside, camera.PictureInPicture);
-            // The rim lies outside the picture, so it never covers it.
-            foreach (var bar in frame.GetComponentsInChildren<Image>())
-            {
-                var rim = bar.ScreenRect;
-                Assert.True(rim.Intersect(inside).Width <= 0.01f || rim.Intersect(inside).Height <= 0.01f, $"a rim bar at {rim} covers the picture {inside}");
-            }
+            var rim = bar.ScreenRect;
+            Assert.True(rim.Intersect(inside).Width <= 0.01f || rim.Intersect(inside).Height <= 0.01f, $"a rim bar at {rim} covers the picture {inside}");
         }
-        finally
-        {
-            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
-        }
-    }
+    });
 
     [Theory]
     [InlineData(0, "0")]
