@@ -29,7 +29,7 @@ public static class MainMenuScene
         LongLivedServices.Build();
         new SceneObject("Firebase Notifications").AddComponent<FirebaseNotifications>().SubscriptionEventName = NewsTopic;
         var backdrop = MenuBackdrop.Build();
-        var sound = BuildSound();
+        var sound = SceneMusic.Build();
         var screen = MenuScreen.Build();
         var panels = Widgets.Canvas("Dialogs", 10).Transform;
         var messages = Widgets.Canvas("Messages", 20).Transform;
@@ -48,20 +48,6 @@ public static class MainMenuScene
         new SceneObject("Share Game").AddComponent<ShareGame>();
         Clicks(screen.Share).Add(menu, nameof(MainMenuController.OnShareGameClick));
         BuildFocus(screen, board, classic, dialogs, loading);
-    }
-
-    /// <summary>Menu music on one source, the buttons' click on another.</summary>
-    private static SoundManager BuildSound()
-    {
-        var obj = new SceneObject("Sound Manager");
-        var sound = obj.AddComponent<SoundManager>();
-        sound.BGAudioSource = obj.AddComponent<AudioSource>();
-        sound.BGAudioSource.Loop = true;
-        sound.BGAudioSource.Volume = 0.4f;
-        sound.SoundAudioSource = new SceneObject("Effects", obj.Transform).AddComponent<AudioSource>();
-        sound.BGSound = GameSounds.MenuMusic;
-        sound.btnClickSound = GameSounds.ButtonClick;
-        return sound;
     }
 
     private static MainMenuController BuildController(MenuScreen screen, MenuDialogs dialogs, JobBoard board, SceneObject loading)
@@ -205,7 +191,7 @@ public static class MainMenuScene
         jobs[^2] = board.Back.Button;
         jobs[^1] = board.Start.Button;
         var focus = new SceneObject("Gamepad Focus").AddComponent<GamepadFocus>();
-        focus.Ring = MenuButtons.Ring(screen.Root.Transform, "Focus Ring", Palette.Cream);
+        focus.Ring = Widgets.Ring(screen.Root.Transform, "Focus Ring", Palette.Cream);
         focus.Ring.SetActive(false);
         focus.Layers =
         [

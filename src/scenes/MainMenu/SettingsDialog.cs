@@ -43,9 +43,9 @@ internal sealed class SettingsDialog
             SoundOff = Switch(body, "Sound Off Button", "Turn sound off", Key.S, 66f),
             SoundOn = Switch(body, "Sound On Button", "Turn sound on", Key.S, 66f),
             Sensitivity = SensitivitySlider(body),
-            Lower = MenuButtons.Create(body, "Lower Sensitivity", "Less", Key.LeftArrow, AnchorPreset.TopLeft, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
-            Raise = MenuButtons.Create(body, "Raise Sensitivity", "More", Key.RightArrow, AnchorPreset.TopRight, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
-            More = MenuButtons.Create(body, "More Settings", "Controls, display, accessibility", Key.O, AnchorPreset.TopCenter, new Vector2(0f, 262f), new Vector2(560f, 52f), ButtonStyle.Secondary),
+            Lower = ShortcutButton.Create(body, "Lower Sensitivity", "Less", Key.LeftArrow, AnchorPreset.TopLeft, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
+            Raise = ShortcutButton.Create(body, "Raise Sensitivity", "More", Key.RightArrow, AnchorPreset.TopRight, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
+            More = ShortcutButton.Create(body, "More Settings", "Controls, display, accessibility", Key.O, AnchorPreset.TopCenter, new Vector2(0f, 262f), new Vector2(560f, 52f), ButtonStyle.Secondary),
             Close = dialog.AddButton("Close", Key.Escape, 0, 1, ButtonStyle.Back),
         };
     }
@@ -54,7 +54,7 @@ internal sealed class SettingsDialog
         => Widgets.Label(body, name, text, TextStyle.Button, AnchorPreset.TopLeft, new Vector2(0f, top), new Vector2(320f, 52f), TextAnchor.MiddleLeft);
 
     private static UiButton Switch(Transform body, string name, string label, Key key, float top)
-        => MenuButtons.Create(body, name, label, key, AnchorPreset.TopRight, new Vector2(0f, top), SwitchSize, ButtonStyle.Secondary);
+        => ShortcutButton.Create(body, name, label, key, AnchorPreset.TopRight, new Vector2(0f, top), SwitchSize, ButtonStyle.Secondary);
 
     /// <summary>A track between the two buttons with an orange fill and the handle the desktop draws.</summary>
     private static Slider SensitivitySlider(Transform body)

@@ -53,13 +53,22 @@ public sealed class UiButton
         hint.Color = UiTheme.Label(style);
         cap.SetActive(keyHint.Length > 0);
         var left = keyHint.Length > 0 ? capWidth + 22f : 10f;
+        Image? picture = null;
         if (icon is not null)
         {
-            Widgets.Icon(face.Transform, "Icon", icon, AnchorPreset.MiddleLeft, new Vector2(left, 0f), size.Y - 18f);
+            picture = Widgets.Icon(face.Transform, "Icon", icon, AnchorPreset.MiddleLeft, new Vector2(left, 0f), size.Y - 18f);
             left += size.Y - 10f;
         }
         var text = Widgets.Label(face.Transform, "Label", label, TextStyle.Button, AnchorPreset.StretchAll, new Vector2((left - 10f) / 2f, 0f), new Vector2(-left - 10f, 0f));
         text.Color = UiTheme.Label(style);
+        if (keyHint.Length > 0)
+        {
+            var room = root.AddComponent<KeyCapRoom>();
+            room.Cap = cap;
+            room.Label = text.GetComponent<UiRect>();
+            room.Icon = picture == null ? null : picture.GetComponent<UiRect>();
+            room.Room = capWidth + 12f;
+        }
         return new UiButton(root, button, text, hint);
     }
 

@@ -70,6 +70,21 @@ public static class Widgets
         return frame;
     }
 
+    /// <summary>A ring of bars just outside its parent, <paramref name="gap"/> pixels clear of it: a focus mark or the chosen item.</summary>
+    public static SceneObject Ring(Transform parent, string name, Color colour, float thickness = 4f, float gap = 0f)
+    {
+        var ring = Fill(parent, name, -thickness - gap);
+        (AnchorPreset Side, Vector2 Size)[] bars =
+        [
+            (AnchorPreset.StretchTop, new Vector2(0f, thickness)),
+            (AnchorPreset.StretchBottom, new Vector2(0f, thickness)),
+            (AnchorPreset.StretchLeft, new Vector2(thickness, 0f)),
+            (AnchorPreset.StretchRight, new Vector2(thickness, 0f)),
+        ];
+        foreach (var (side, size) in bars) Image(Rect(ring.Transform, "Bar", side, Vector2.Zero, size), colour).RaycastTarget = false;
+        return ring;
+    }
+
     /// <summary>The panel's content area, inside its rim.</summary>
     public static Transform Inside(SceneObject panel) => panel.Transform.Find("Inside") ?? panel.Transform;
 
