@@ -65,7 +65,7 @@ internal static class ChallengeLevelPanel
         var lockMark = Widgets.Fill(face, "Lock");
         Widgets.Image(lockMark, Palette.NavyLight).RaycastTarget = false;
         Widgets.Label(lockMark.Transform, "Name", $"{index + 1}  {Titles[index]}", TextStyle.Button, AnchorPreset.StretchTop, new Vector2(0f, 18f), new Vector2(-16f, 34f));
-        Widgets.Icon(lockMark.Transform, "Padlock", ChallengeLooks.Padlock, AnchorPreset.MiddleCenter, new Vector2(0f, -24f), 84f);
+        Widgets.Tinted(Widgets.Icon(lockMark.Transform, "Padlock", LockIcon.Texture, AnchorPreset.MiddleCenter, new Vector2(0f, -24f), 84f), PaletteRole.Locked);
         Widgets.Label(lockMark.Transform, "Price", $"Locked\nfinish challenge {index}\nor save {Prices[index]} coins", TextStyle.Button,
             AnchorPreset.StretchBottom, new Vector2(0f, -16f), new Vector2(-16f, 90f));
         lockMark.SetActive(false);

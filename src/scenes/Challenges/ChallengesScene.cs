@@ -42,6 +42,7 @@ public static class ChallengesScene
         tracker.Line = hud.Objective;
         managerObject.SetActive(true);
         ChallengeServices.Music(GameSounds.WorkshopMusic);
+        managerObject.AddComponent<FocusLossListener>().onFocusLost.Add(manager.uiController, nameof(UiController.OnPauseBtnClick));
     }
 
     /// <summary>A low orange sun from the west, a cool dark ambient, and the street lamps on.</summary>

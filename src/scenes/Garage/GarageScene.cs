@@ -11,7 +11,8 @@ namespace Wrenchworks.Scenes;
 /// camera; the kit cars come from their files (the shipped ones and the player's), each with its spare parts on
 /// the parts table and its templates in the shop; the preview turntable has its own camera on the preview layer;
 /// "RACE!" takes the car to the start of the test track. A still model of a car not chosen waits in the second bay;
-/// a line of hints says what the mouse and keys do. "Back to menu" (Esc) returns to the main menu.
+/// a line of hints says what the mouse and keys do; on a gamepad the right stick moves the pointer and A clicks.
+/// "Back to menu" (Esc) returns to the main menu. The menu music plays while the player keeps music on.
 /// </summary>
 public static class GarageScene
 {
@@ -47,7 +48,7 @@ public static class GarageScene
         Sounds(core);
         Screen(core);
         Controls(core);
-        GameSounds.Loop("Music", GameSounds.MenuMusic, 0.25f);
+        SceneMusic.BuildPlaying();
     }
 
     private static CarConstructorCore MainCamera()
@@ -164,6 +165,8 @@ public static class GarageScene
     private static void Controls(CarConstructorCore core)
     {
         var canvas = Widgets.Canvas("Garage Controls").Transform;
+        // The kit is worked by pointing: the right stick moves the pointer and A clicks, for players on a pad.
+        canvas.SceneObject.AddComponent<GamepadCursor>();
         var hints = canvas.SceneObject.AddComponent<GarageHints>();
         hints.Core = core;
         hints.Label = Widgets.Label(canvas, "Hint", GarageHints.HallHint, TextStyle.Body, AnchorPreset.BottomLeft, new Vector2(300f, -20f), new Vector2(970f, 56f), TextAnchor.MiddleLeft);

@@ -67,10 +67,10 @@ public static class LevelSelectionScene
         card.Title = Widgets.Label(obj.Transform, "Title", JobNames.Titles[job], TextStyle.Button, AnchorPreset.StretchTop, new Vector2(0f, 34f), new Vector2(-20f, 56f));
         card.Details = Widgets.Label(obj.Transform, "Details", DetailsOf(job), TextStyle.Caption, AnchorPreset.StretchBottom, new Vector2(0f, -14f), new Vector2(-20f, 24f));
         var padlock = Widgets.Rect(obj.Transform, "Lock", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
-        Widgets.Icon(padlock.Transform, "Icon", LockIcon.Texture, AnchorPreset.MiddleCenter, new Vector2(0f, 16f), 44f);
+        Widgets.Tinted(Widgets.Icon(padlock.Transform, "Icon", LockIcon.Texture, AnchorPreset.MiddleCenter, new Vector2(0f, 16f), 44f), PaletteRole.Locked);
         card.Lock = padlock;
-        // A cream rim just outside the card, switched off until the card is the marked one.
-        card.Rim = Widgets.Ring(obj.Transform, "Rim", Palette.Cream, 5f, 3f);
+        // A highlight rim just outside the card, switched off until the card is the marked one.
+        card.Rim = Widgets.Ring(obj.Transform, "Rim", PaletteRole.Highlight, 5f, 3f);
         card.Rim.SetActive(false);
         return card;
     }

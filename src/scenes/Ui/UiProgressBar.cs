@@ -40,7 +40,7 @@ public sealed class UiProgressBar
         var root = Widgets.Rect(parent, name, anchor, offset, size);
         Widgets.Image(root, UiTheme.PanelEdge).RaycastTarget = false;
         Widgets.Image(Widgets.Fill(root.Transform, "Track", 2f), UiTheme.Track).RaycastTarget = false;
-        var fill = Widgets.Image(Widgets.Fill(root.Transform, "Fill", 4f), UiTheme.Fill);
+        var fill = Widgets.Tinted(Widgets.Image(Widgets.Fill(root.Transform, "Fill", 4f), UiTheme.Fill), PaletteRole.Fill);
         fill.FillMethod = ImageFill.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;

@@ -75,6 +75,31 @@ public sealed class UiKitTests : IDisposable
     }
 
     [Fact]
+    public void A_kit_buttons_key_cap_names_its_shortcut_as_bound_for_the_device_used_last()
+    {
+        var canvas = Widgets.Canvas("Canvas").Transform;
+        var work = UiButton.Create(canvas, "Work", "Work", "E", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(220f, 56f));
+        var plain = UiButton.Create(canvas, "Plain", "Plain", "K", AnchorPreset.MiddleCenter, new Vector2(0f, 100f), new Vector2(220f, 56f));
+        work.Button.Shortcut = new ControlShortcut(Key.E, GamepadButton.X);
+        var input = _game.Runtime.GetSystem<InputSystem>()!;
+        var action = input.Actions.Find("Work")!;
+
+        Tap(() => Pointer.SetGamepadButton(GamepadButton.Back, true));
+        Assert.Equal(ControlNames.Of((GamepadButton?)GamepadButton.X), work.KeyHint.Text);
+        input.Actions.BindGamepad(action, GamepadButton.LeftShoulder);
+        _game.Runtime.RunFrames(1);
+        Assert.Equal(ControlNames.Of((GamepadButton?)GamepadButton.LeftShoulder), work.KeyHint.Text);
+
+        Tap(() => Pointer.SetKey(Key.Z, true));
+        Assert.Equal("E", work.KeyHint.Text);
+        input.Actions.BindKey(action, Key.G);
+        _game.Runtime.RunFrames(1);
+        Assert.Equal("G", work.KeyHint.Text);
+        // A button without a shortcut keeps the cap it was built with.
+        Assert.Equal("K", plain.KeyHint.Text);
+    }
+
+    [Fact]
     public void A_kit_button_hidden_through_its_button_object_takes_its_shadow_with_it()
     {
         var canvas = Widgets.Canvas("Canvas").Transform;
@@ -186,6 +211,15 @@ public sealed class UiKitTests : IDisposable
     {
         var cash = CashLabel.Create(Widgets.Canvas("Canvas").Transform, AnchorPreset.TopLeft, Vector2.Zero, coins);
         Assert.Equal(shown, cash.Amount.Text);
+    }
+
+    /// <summary>One frame with the input <paramref name="press"/> sets down, then everything let go.</summary>
+    private void Tap(Action press)
+    {
+        press();
+        _game.Runtime.RunFrames(1);
+        Pointer.ReleaseAll();
+        _game.Runtime.RunFrames(1);
     }
 
     private void Click(Vector2 fromTop)
