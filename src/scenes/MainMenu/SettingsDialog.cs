@@ -61,7 +61,7 @@ internal sealed class SettingsDialog
     {
         var track = Widgets.Rect(body, "Sensitivity Slider", AnchorPreset.TopCenter, new Vector2(0f, 205f), new Vector2(390f, 20f));
         Widgets.Image(track, UiTheme.Track);
-        var fill = Widgets.Image(Widgets.Fill(track.Transform, "Fill", 3f), UiTheme.Fill);
+        var fill = Widgets.Tinted(Widgets.Image(Widgets.Fill(track.Transform, "Fill", 3f), UiTheme.Fill), PaletteRole.Fill);
         fill.FillMethod = ImageFill.Horizontal;
         fill.RaycastTarget = false;
         var slider = track.AddComponent<Slider>();
