@@ -9,7 +9,7 @@ namespace Wrenchworks.Scenes;
 /// gameplay controller, the controller given its panels, control groups, labels and navigation layer, and the
 /// pieces the jobs add to: a work button per hold-to-work spot, the shared work-progress bar, the shared place
 /// button, the cutscene overlay (letterbox bars and the skip button) shown only while a cutscene plays, and the
-/// car controls: gas, brake and steering as the throttle and steering axes, the hand brake on Space and "Get out",
+/// car controls: gas, brake and steering as the throttle and steering axes (with their keys and stick), the hand brake and "Get out",
 /// laid out clear of the radar and minimap, with the driver's seat they serve.
 /// </summary>
 public sealed class HudWiring
@@ -83,7 +83,7 @@ public sealed class HudWiring
 
     /// <summary>
     /// Steering on the left above the radar and minimap, pedals on the right with the brake clear of the gear
-    /// readout; each pedal's press and release drives the axes. The hand brake is the Space key the car reads.
+    /// readout; each pedal's press and release drives the axes, the hand brake's holds the car's hand brake.
     /// </summary>
     private void BuildCarControls()
     {
@@ -94,12 +94,26 @@ public sealed class HudWiring
         Move(Hud.HandBrake, AnchorPreset.BottomRight, new Vector2(-20f, -116f), new Vector2(290f, 56f));
         Move(Hud.GetOut, AnchorPreset.BottomRight, new Vector2(-20f, -184f), new Vector2(290f, 56f));
         var pedals = Hud.CarControls.AddComponent<CarPedals>();
+        OwnDrivingAxes(pedals);
         Pedal(Hud.Throttle, pedals, CarPedals.Gas);
         Pedal(Hud.Brake, pedals, CarPedals.Brake);
         Pedal(Hud.SteerLeft, pedals, CarPedals.Left);
         Pedal(Hud.SteerRight, pedals, CarPedals.Right);
+        Pedal(Hud.HandBrake, pedals, CarPedals.HandBrake);
         Hud.GetOut.Button.onClick.Add(Driver, nameof(CarDriver.GetOut));
         HideUntilReachable(Hud.GetOut);
+    }
+
+    /// <summary>
+    /// The throttle and steering axes hear their keys and the left stick only while an on-screen control owning them
+    /// can be touched; the walking stick is hidden at the wheel, so the car controls own them too. This stick has
+    /// no graphic: it takes no pointer and only claims the axes while the car controls are shown.
+    /// </summary>
+    private static void OwnDrivingAxes(CarPedals pedals)
+    {
+        var owner = pedals.SceneObject.AddComponent<VirtualJoystick>();
+        owner.HorizontalAxis = pedals.SteeringAxis;
+        owner.VerticalAxis = pedals.ThrottleAxis;
     }
 
     private static void Move(UiButton button, AnchorPreset anchor, Vector2 offset, Vector2 size)
