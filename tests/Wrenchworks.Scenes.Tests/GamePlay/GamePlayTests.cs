@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenchworks.Game.Jobs;
 using Wrenchworks.Platform;
 using Wrenchworks.Testing;
 
@@ -95,6 +96,25 @@ public sealed class GamePlayTests
         var clock = SceneObject.Find("Timer")!.GetComponentInChildren<TextLabel>()!.Text;
         Assert.NotEqual("0:00", clock);
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_workshop_music_plays_only_with_the_music_switch_on_also_after_a_revive(bool musicOn)
+    {
+        using var game = TestGame.Start(BuildList.Scenes);
+        game.Preferences.SetInt("Music", musicOn ? 0 : 1);
+        game.Preferences.SetInt("Activity", 1);
+        game.Preferences.SetInt("UnlockedLevel", 1);
+        game.Runtime.Scenes.LoadNow(GamePlayScene.Name);
+        game.Runtime.RunSeconds(1f);
+        var music = SceneObject.Find("Game Controller")!.GetComponent<AudioSource>()!;
+        Assert.Equal(musicOn, music.IsPlaying && !music.Mute);
+
+        GameController.instance!.RevivePlayer();
+        game.Runtime.RunSeconds(0.5f);
+        Assert.Equal(musicOn, music.IsPlaying && !music.Mute);
     }
 
     [Fact]
