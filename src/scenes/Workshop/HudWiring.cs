@@ -223,7 +223,6 @@ public sealed class HudWiring
     private static void Give(UiButton button, ControlShortcut shortcut)
     {
         button.Button.Shortcut = shortcut;
-        button.KeyHint.Text = shortcut.Label;
         var cap = button.KeyHint.Transform.Parent;
         if (cap != null) cap.SceneObject.SetActive(false);
     }

@@ -118,6 +118,24 @@ public sealed class GamePlayTests
     }
 
     [Fact]
+    public void The_car_wash_intro_camera_comes_in_through_the_bay_door_and_over_the_booth_glass_never_through_a_wall()
+    {
+        using var game = StartAt(1);
+        for (var frame = 0; frame < 8 * 60; frame++)
+        {
+            game.Runtime.RunFrames(1);
+            if (SceneObject.Find("Cutscene Camera") is not { ActiveInHierarchy: true } eye) continue;
+            var at = eye.Transform.Position;
+            var inBooth = at.X > WashPaintBooth.West - 0.3f && at.X < WashPaintBooth.East + 0.3f && at.Z > WashPaintBooth.South && at.Z < WashPaintBooth.North + 0.3f
+                && at.Y < WashPaintBooth.Height + 0.2f;
+            Assert.False(inBooth, $"the camera is inside the wash booth at {at}");
+            var inSouthWall = MathF.Abs(at.Z - WorkshopLayout.HallMin.Z) < 0.4f;
+            var inDoor = MathF.Abs(at.X - WorkshopLayout.BayDoors[2].X) < WorkshopLayout.DoorWidth / 2f - 0.3f && at.Y < WorkshopLayout.DoorHeight - 0.2f;
+            Assert.False(inSouthWall && !inDoor, $"the camera is in the hall's front wall at {at}");
+        }
+    }
+
+    [Fact]
     public void The_follow_camera_stays_inside_the_hall_when_the_mechanic_stands_with_his_back_to_a_wall()
     {
         // At the start the mechanic faces the bay doors a few metres from the north wall; the orbit is longer than that.
