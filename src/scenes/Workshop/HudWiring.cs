@@ -125,6 +125,8 @@ public sealed class HudWiring
         button.Button.onPointerUp.Add(pedals, nameof(CarPedals.Release), pedal);
     }
 
+    // On the panels the pad's A presses the focused button, so none of their buttons takes A as its own; B on the
+    // pause panel is not "Home", where a pad player's habit of backing out would throw the job away.
     private void GiveShortcuts()
     {
         Give(Hud.Pause, new ControlShortcut(Key.Escape, GamepadButton.Start));
@@ -141,16 +143,16 @@ public sealed class HudWiring
         Give(CutsceneSkip, new ControlShortcut(Key.Space, GamepadButton.Y));
         Give(Panels.WinHome, new ControlShortcut(Key.H, GamepadButton.B));
         Give(Panels.WinRestart, new ControlShortcut(Key.R, GamepadButton.Y));
-        Give(Panels.WinNext, new ControlShortcut(Key.Return, GamepadButton.A));
+        Give(Panels.WinNext, new ControlShortcut(Key.Return));
         Give(Panels.LoseHome, new ControlShortcut(Key.H, GamepadButton.B));
         Give(Panels.LoseRestart, new ControlShortcut(Key.R, GamepadButton.Y));
         Give(Panels.LoseSkip, new ControlShortcut(Key.K, GamepadButton.X));
-        Give(Panels.LoseRevive, new ControlShortcut(Key.V, GamepadButton.A));
-        Give(Panels.PauseHome, new ControlShortcut(Key.H, GamepadButton.B));
+        Give(Panels.LoseRevive, new ControlShortcut(Key.V));
+        Give(Panels.PauseHome, new ControlShortcut(Key.H));
         Give(Panels.PauseRestart, new ControlShortcut(Key.R, GamepadButton.Y));
         Give(Panels.PauseResume, new ControlShortcut(Key.Escape, GamepadButton.Start));
         Give(Panels.SkipDont, new ControlShortcut(Key.Escape, GamepadButton.B));
-        Give(Panels.SkipYes, new ControlShortcut(Key.Return, GamepadButton.A));
+        Give(Panels.SkipYes, new ControlShortcut(Key.Return));
     }
 
     // Spots show these buttons when the mechanic walks in; the shared work button is only the model for each spot's own.
@@ -208,7 +210,23 @@ public sealed class HudWiring
         Bind(Panels.PauseHome, controller, nameof(GameController.Home));
         Bind(Panels.SkipYes, controller, nameof(GameController.Skip));
         Bind(Panels.SkipDont, controller, nameof(GameController.DontSkip));
+        PausesOnFocusLoss(controller, pauseControls);
+        FocusFirst(Panels.Win.Root, Panels.WinNext);
+        FocusFirst(Panels.Lose.Root, Panels.LoseRevive);
+        FocusFirst(Panels.Pause.Root, Panels.PauseResume);
+        FocusFirst(Panels.Skip.Root, Panels.SkipYes);
     }
+
+    /// <summary>The window losing the focus stops play as the pause button does.</summary>
+    private static void PausesOnFocusLoss(GameController controller, PanelControls pauseControls)
+    {
+        var listener = new SceneObject("Focus Pause").AddComponent<FocusLossListener>();
+        listener.onFocusLost.Add(controller, nameof(GameController.Pause));
+        listener.onFocusLost.Add(pauseControls, nameof(PanelControls.StopControls));
+        listener.onFocusLost.Add(pauseControls, nameof(PanelControls.StopTime));
+    }
+
+    private static void FocusFirst(SceneObject panel, UiButton first) => panel.AddComponent<MenuFocus>().First = first.Button;
 
     private static void Bind(UiButton button, GameController controller, string operation)
         => button.Button.onClick.Add(controller, operation);

@@ -136,6 +136,56 @@ public sealed class GamePlayTests
     }
 
     [Fact]
+    public void Losing_the_window_focus_pauses_the_job_and_the_pad_works_the_pause_panel()
+    {
+        using var game = StartAt(1);
+        var player = new ScriptedMechanic(game);
+        SkipTheCutscene(game, player);
+        var input = game.Runtime.GetSystem<InputSystem>()!;
+
+        input.ReportFocus(false);
+        game.Runtime.RunFrames(2);
+        Assert.True(Shown("Pause Panel"), "losing the focus did not pause");
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(0f, ControlsAlpha());
+        input.ReportFocus(true);
+
+        // The first press of A shows the focus on Resume, the second presses it.
+        Assert.NotNull(SceneObject.Find("Pause Panel")!.GetComponent<MenuFocus>());
+        foreach (var _ in (ReadOnlySpan<int>)[0, 1])
+        {
+            input.Source.SetGamepadButton(GamepadButton.A, true);
+            game.Runtime.RunFrames(2);
+            input.Source.SetGamepadButton(GamepadButton.A, false);
+            game.Runtime.RunFrames(2);
+        }
+        Assert.False(Shown("Pause Panel"), "A on the pause panel did not resume");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(1f, ControlsAlpha());
+    }
+
+    private static float ControlsAlpha() => SceneObject.Find("Controls")!.GetComponent<CanvasGroup>()!.Alpha;
+
+    [Theory]
+    [InlineData("Win Panel", "Next")]
+    [InlineData("Lose Panel", "Revive")]
+    [InlineData("Skip Panel", "Skip job")]
+    public void The_win_lose_and_skip_panels_take_the_pads_focus_with_the_main_button_first(string panel, string first)
+    {
+        using var game = StartAt(1);
+        var controller = GameController.instance!;
+        var root = (panel switch { "Win Panel" => controller.WinPanel, "Lose Panel" => controller.LosePanel, _ => controller.SkipPanel })!;
+        Assert.Equal(panel, root.Name);
+        var focus = root.Components.OfType<MenuFocus>().SingleOrDefault();
+        Assert.True(focus is not null, $"no pad focus on {root.Name}");
+        Assert.True(focus.First is not null, "the pad's focus starts nowhere");
+        Assert.Contains(first, focus.First!.Transform.Parent!.Name, StringComparison.OrdinalIgnoreCase);
+        // A is the focus's to press: no button under the panel answers it as its own shortcut as well.
+        foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
+            Assert.NotEqual(GamepadButton.A, button.Shortcut?.Gamepad);
+    }
+
+    [Fact]
     public void The_follow_camera_stays_inside_the_hall_when_the_mechanic_stands_with_his_back_to_a_wall()
     {
         // At the start the mechanic faces the bay doors a few metres from the north wall; the orbit is longer than that.
