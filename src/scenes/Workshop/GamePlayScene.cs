@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wrenchworks.Game.Jobs;
+using Wrenchworks.Game.Menus;
 using Wrenchworks.Game.Progress;
 using Wrenchworks.Game.Services;
 using Wrenchworks.Platform;
@@ -97,8 +98,10 @@ public static class GamePlayScene
         var music = controller.SceneObject.AddComponent<AudioSource>();
         music.Clip = GameSounds.WorkshopMusic;
         music.Loop = true;
-        music.Volume = 0.4f;
-        music.PlayOnEnable = true;
+        music.Volume = SceneMusic.MusicVolume;
+        // The jingles share the track's source; with the music switched off it stays silent, a revive's restart too.
+        music.Mute = !SoundManager.MusicOn;
+        music.PlayOnEnable = SoundManager.MusicOn;
         controller.GamePlaySoundSource = music;
         return controller;
     }

@@ -119,7 +119,7 @@ public sealed class DrivingJobTests
         return
         [
             new(Walk: walk, WalkTo: Job7FleetParking.CarName(car), Tap: Key.Return),
-            new(Drive: [spot + new Vector3(5f, 0f, -6.5f), spot + new Vector3(0f, 0f, -3.5f), spot + new Vector3(0f, 0f, 2f)]),
+            new(Drive: [spot + new Vector3(5f, 0f, -6.5f), spot + new Vector3(0f, 0f, -3.5f), spot + new Vector3(0f, 0f, 1.5f)]),
         ];
     }
 

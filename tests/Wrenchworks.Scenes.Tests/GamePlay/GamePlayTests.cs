@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wrenchworks.Game.Jobs;
 using Wrenchworks.Platform;
 using Wrenchworks.Testing;
 
@@ -95,6 +96,93 @@ public sealed class GamePlayTests
         var clock = SceneObject.Find("Timer")!.GetComponentInChildren<TextLabel>()!.Text;
         Assert.NotEqual("0:00", clock);
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_workshop_music_plays_only_with_the_music_switch_on_also_after_a_revive(bool musicOn)
+    {
+        using var game = TestGame.Start(BuildList.Scenes);
+        game.Preferences.SetInt("Music", musicOn ? 0 : 1);
+        game.Preferences.SetInt("Activity", 1);
+        game.Preferences.SetInt("UnlockedLevel", 1);
+        game.Runtime.Scenes.LoadNow(GamePlayScene.Name);
+        game.Runtime.RunSeconds(1f);
+        var music = SceneObject.Find("Game Controller")!.GetComponent<AudioSource>()!;
+        Assert.Equal(musicOn, music.IsPlaying && !music.Mute);
+
+        GameController.instance!.RevivePlayer();
+        game.Runtime.RunSeconds(0.5f);
+        Assert.Equal(musicOn, music.IsPlaying && !music.Mute);
+    }
+
+    [Fact]
+    public void The_car_wash_intro_camera_comes_in_through_the_bay_door_and_over_the_booth_glass_never_through_a_wall()
+    {
+        using var game = StartAt(1);
+        for (var frame = 0; frame < 8 * 60; frame++)
+        {
+            game.Runtime.RunFrames(1);
+            if (SceneObject.Find("Cutscene Camera") is not { ActiveInHierarchy: true } eye) continue;
+            var at = eye.Transform.Position;
+            var inBooth = at.X > WashPaintBooth.West - 0.3f && at.X < WashPaintBooth.East + 0.3f && at.Z > WashPaintBooth.South && at.Z < WashPaintBooth.North + 0.3f
+                && at.Y < WashPaintBooth.Height + 0.2f;
+            Assert.False(inBooth, $"the camera is inside the wash booth at {at}");
+            var inSouthWall = MathF.Abs(at.Z - WorkshopLayout.HallMin.Z) < 0.4f;
+            var inDoor = MathF.Abs(at.X - WorkshopLayout.BayDoors[2].X) < WorkshopLayout.DoorWidth / 2f - 0.3f && at.Y < WorkshopLayout.DoorHeight - 0.2f;
+            Assert.False(inSouthWall && !inDoor, $"the camera is in the hall's front wall at {at}");
+        }
+    }
+
+    [Fact]
+    public void Losing_the_window_focus_pauses_the_job_and_the_pad_works_the_pause_panel()
+    {
+        using var game = StartAt(1);
+        var player = new ScriptedMechanic(game);
+        SkipTheCutscene(game, player);
+        var input = game.Runtime.GetSystem<InputSystem>()!;
+
+        input.ReportFocus(false);
+        game.Runtime.RunFrames(2);
+        Assert.True(Shown("Pause Panel"), "losing the focus did not pause");
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(0f, ControlsAlpha());
+        input.ReportFocus(true);
+
+        // The first press of A shows the focus on Resume, the second presses it.
+        Assert.NotNull(SceneObject.Find("Pause Panel")!.GetComponent<MenuFocus>());
+        foreach (var _ in (ReadOnlySpan<int>)[0, 1])
+        {
+            input.Source.SetGamepadButton(GamepadButton.A, true);
+            game.Runtime.RunFrames(2);
+            input.Source.SetGamepadButton(GamepadButton.A, false);
+            game.Runtime.RunFrames(2);
+        }
+        Assert.False(Shown("Pause Panel"), "A on the pause panel did not resume");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(1f, ControlsAlpha());
+    }
+
+    private static float ControlsAlpha() => SceneObject.Find("Controls")!.GetComponent<CanvasGroup>()!.Alpha;
+
+    [Theory]
+    [InlineData("Win Panel", "Next")]
+    [InlineData("Lose Panel", "Revive")]
+    [InlineData("Skip Panel", "Skip job")]
+    public void The_win_lose_and_skip_panels_take_the_pads_focus_with_the_main_button_first(string panel, string first)
+    {
+        using var game = StartAt(1);
+        var controller = GameController.instance!;
+        var root = (panel switch { "Win Panel" => controller.WinPanel, "Lose Panel" => controller.LosePanel, _ => controller.SkipPanel })!;
+        Assert.Equal(panel, root.Name);
+        var focus = root.Components.OfType<MenuFocus>().SingleOrDefault();
+        Assert.True(focus is not null, $"no pad focus on {root.Name}");
+        Assert.True(focus.First is not null, "the pad's focus starts nowhere");
+        Assert.Contains(first, focus.First!.Transform.Parent!.Name, StringComparison.OrdinalIgnoreCase);
+        // A is the focus's to press: no button under the panel answers it as its own shortcut as well.
+        foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
+            Assert.NotEqual(GamepadButton.A, button.Shortcut?.Gamepad);
     }
 
     [Fact]

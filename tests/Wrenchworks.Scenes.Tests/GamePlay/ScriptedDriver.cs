@@ -57,7 +57,9 @@ internal sealed class ScriptedDriver(TestGame game, Func<Transform> car)
         var turn = MathF.Atan2(Vector3.Dot(Vector3.Cross(forward, to), Vector3.UnitY), Vector3.Dot(forward, to)) * 180f / MathF.PI;
         var target = MathF.Abs(turn) > 25f ? Cornering : Cruise;
         var speed = Speed();
-        Keys(gas: speed < target, brake: speed > target + 1.5f, left: turn < -4f, right: turn > 4f);
+        // A let-go key steers on for a moment while the wheel comes back: let go early when already turned that way.
+        var lead = car().GetComponent<Tovik.CarController>()!.SteeringAngle * 0.15f;
+        Keys(gas: speed < target, brake: speed > target + 1.5f, left: turn - lead < -4f, right: turn - lead > 4f);
     }
 
     private float Speed() => Vector3.Dot(car().GetComponent<RigidBody>()!.Velocity, car().Forward);
