@@ -28,8 +28,9 @@ public sealed class ChallengeHud
         ChallengeUi.Wallet(canvas, "Gems", GameConfiguration.GemsKey, ChallengeLooks.GemColour, AnchorPreset.TopLeft, new Vector2(284f, 16f));
         var controls = Widgets.Fill(canvas, "Player Controls");
         controls.AddComponent<CanvasGroup>();
-        // With the controls, so cutscenes and the level's first text have the screen to themselves.
-        var objective = Widgets.Panel(controls.Transform, "Objective Line", AnchorPreset.TopCenter, new Vector2(0f, 56f), new Vector2(760f, 56f));
+        // With the controls, so cutscenes and the level's first text have the screen to themselves; under the
+        // compass bar and clear of the desktop's frame counter.
+        var objective = Widgets.Panel(controls.Transform, "Objective Line", AnchorPreset.TopCenter, new Vector2(0f, 80f), new Vector2(760f, 56f));
         var line = Widgets.FillLabel(Widgets.Inside(objective), "Text", "", TextStyle.Body);
         Navigation(controls.Transform, camera, player);
         Stick(controls.Transform);
