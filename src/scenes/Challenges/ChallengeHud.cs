@@ -59,8 +59,8 @@ public sealed class ChallengeHud
         var knob = Widgets.Rect(stick.Transform, "Knob", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(56f, 56f));
         Widgets.Image(knob, Palette.Orange, ChallengeLooks.Disc).RaycastTarget = false;
         stick.AddComponent<VirtualJoystick>().Knob = knob.GetComponent<UiRect>();
-        var tab = Widgets.Rect(controls, "Walk Hint", AnchorPreset.BottomCenter, new Vector2(0f, -12f), new Vector2(560f, 30f));
+        var tab = Widgets.Rect(controls, "Walk Hint", AnchorPreset.BottomCenter, new Vector2(0f, -12f), new Vector2(700f, 30f));
         Widgets.Image(tab, UiTheme.Panel).RaycastTarget = false;
-        Widgets.FillLabel(tab.Transform, "Text", "WASD or left stick: walk      hold right mouse: look round", TextStyle.Caption);
+        Widgets.FillLabel(tab.Transform, "Text", "WASD, left stick or drag the disc: walk      hold right mouse or LB: look round", TextStyle.Caption);
     }
 }
