@@ -25,7 +25,7 @@ internal static class ChallengeLevelPanel
     {
         Widgets.Image(panel, Palette.Navy);
         Widgets.Label(panel.Transform, "Title", "Choose a challenge", TextStyle.Title, AnchorPreset.TopCenter, new Vector2(0f, 30f), new Vector2(700f, 60f));
-        Widgets.Label(panel.Transform, "Hint", "Finish a challenge to open the next, or save up the coins shown on its lock.", TextStyle.Body,
+        Widgets.Label(panel.Transform, "Hint", "Finish a challenge to open the next one, or save up the coins its lock asks for.", TextStyle.Body,
             AnchorPreset.TopCenter, new Vector2(0f, 96f), new Vector2(900f, 30f));
         var levels = panel.AddComponent<LevelManager>();
         levels.Levels = new SceneObject?[Titles.Length];
@@ -38,7 +38,7 @@ internal static class ChallengeLevelPanel
             levels.LevelLocks[i] = lockMark;
         }
         var coins = Widgets.Rect(panel.Transform, "Coins", AnchorPreset.BottomRight, new Vector2(-20f, -20f), new Vector2(220f, 56f));
-        Widgets.Image(coins, UiTheme.Panel).RaycastTarget = false;
+        Widgets.Image(coins, ChallengeUi.PillColour).RaycastTarget = false;
         Widgets.Icon(coins.Transform, "Coin", HudIcons.Coin, AnchorPreset.MiddleLeft, new Vector2(28f, 0f), 40f);
         levels.coinsTxt = Widgets.Label(coins.Transform, "Amount", "0", TextStyle.Heading, AnchorPreset.StretchAll, new Vector2(20f, 0f), new Vector2(-80f, 0f), TextAnchor.MiddleRight);
         levels.coinsTxt.Color = Palette.Gold;
@@ -66,7 +66,11 @@ internal static class ChallengeLevelPanel
         Widgets.Image(lockMark, Palette.NavyLight).RaycastTarget = false;
         Widgets.Label(lockMark.Transform, "Name", $"{index + 1}  {Titles[index]}", TextStyle.Button, AnchorPreset.StretchTop, new Vector2(0f, 18f), new Vector2(-16f, 34f));
         Widgets.Tinted(Widgets.Icon(lockMark.Transform, "Padlock", LockIcon.Texture, AnchorPreset.MiddleCenter, new Vector2(0f, -24f), 84f), PaletteRole.Locked);
-        Widgets.Label(lockMark.Transform, "Price", $"Locked\nfinish challenge {index}\nor save {Prices[index]} coins", TextStyle.Button,
+        var caption = lockMark.AddComponent<LockCaption>();
+        caption.Index = index;
+        caption.LaterText = $"Locked\nfinish challenge {index}";
+        caption.NextText = $"{caption.LaterText}\nor save {Prices[index]} coins";
+        caption.Label = Widgets.Label(lockMark.Transform, "Price", caption.LaterText, TextStyle.Button,
             AnchorPreset.StretchBottom, new Vector2(0f, -16f), new Vector2(-16f, 90f));
         lockMark.SetActive(false);
         return (card.Button.SceneObject, lockMark);

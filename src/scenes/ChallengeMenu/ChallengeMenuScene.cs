@@ -73,7 +73,7 @@ public static class ChallengeMenuScene
     private static void Wallets(Transform canvas)
     {
         var coins = Widgets.Rect(canvas, "Coins", AnchorPreset.TopRight, new Vector2(-20f, 20f), new Vector2(180f, 48f));
-        Widgets.Image(coins, UiTheme.Panel).RaycastTarget = false;
+        Widgets.Image(coins, ChallengeUi.PillColour).RaycastTarget = false;
         Widgets.Icon(coins.Transform, "Coin", HudIcons.Coin, AnchorPreset.MiddleLeft, new Vector2(24f, 0f), 36f);
         var amount = Widgets.Label(coins.Transform, "Amount", "0", TextStyle.Heading, AnchorPreset.StretchAll, new Vector2(14f, 0f), new Vector2(-60f, 0f), TextAnchor.MiddleRight);
         amount.Color = Palette.Gold;

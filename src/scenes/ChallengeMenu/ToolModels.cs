@@ -57,7 +57,8 @@ internal static class ToolModels
             .Box(new Vector3(0f, 0.07f, 0f), new Vector3(0.24f, 0.08f, 0.6f), Palette.Red)
             .Box(new Vector3(0f, 0.15f, 0.12f), new Vector3(0.08f, 0.06f, 0.4f), Palette.Red, new Vector3(-14f, 0f, 0f))
             .Add(MeshFactory.Cylinder(0.07f, 0.03f, 14), new Vector3(0f, 0.25f, 0.32f), Handle)
-            .Box(new Vector3(0f, 0.32f, -0.42f), new Vector3(0.03f, 0.03f, 0.55f), Chrome, new Vector3(-35f, 0f, 0f))
+            // The handle rises from the back of the chassis to the cross grip.
+            .Box(new Vector3(0f, 0.32f, -0.42f), new Vector3(0.03f, 0.03f, 0.55f), Chrome, new Vector3(35f, 0f, 0f))
             .Box(new Vector3(0f, 0.48f, -0.64f), new Vector3(0.16f, 0.03f, 0.03f), Handle);
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-0.14f, 0.24f), (0.14f, 0.24f), (-0.14f, -0.24f), (0.14f, -0.24f)])
             jack.Add(MeshFactory.Cylinder(0.045f, 0.03f, 12), new Vector3(x, 0.045f, z), Handle, new Vector3(0f, 0f, 90f));

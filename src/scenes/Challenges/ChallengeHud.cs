@@ -28,8 +28,9 @@ public sealed class ChallengeHud
         ChallengeUi.Wallet(canvas, "Gems", GameConfiguration.GemsKey, ChallengeLooks.GemColour, AnchorPreset.TopLeft, new Vector2(284f, 16f));
         var controls = Widgets.Fill(canvas, "Player Controls");
         controls.AddComponent<CanvasGroup>();
-        // With the controls, so cutscenes and the level's first text have the screen to themselves.
-        var objective = Widgets.Panel(controls.Transform, "Objective Line", AnchorPreset.TopCenter, new Vector2(0f, 56f), new Vector2(760f, 56f));
+        // With the controls, so cutscenes and the level's first text have the screen to themselves; under the
+        // compass bar and clear of the desktop's frame counter.
+        var objective = Widgets.Panel(controls.Transform, "Objective Line", AnchorPreset.TopCenter, new Vector2(0f, 80f), new Vector2(760f, 56f));
         var line = Widgets.FillLabel(Widgets.Inside(objective), "Text", "", TextStyle.Body);
         Navigation(controls.Transform, camera, player);
         Stick(controls.Transform);
@@ -58,8 +59,8 @@ public sealed class ChallengeHud
         var knob = Widgets.Rect(stick.Transform, "Knob", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(56f, 56f));
         Widgets.Image(knob, Palette.Orange, ChallengeLooks.Disc).RaycastTarget = false;
         stick.AddComponent<VirtualJoystick>().Knob = knob.GetComponent<UiRect>();
-        var tab = Widgets.Rect(controls, "Walk Hint", AnchorPreset.BottomCenter, new Vector2(0f, -12f), new Vector2(560f, 30f));
+        var tab = Widgets.Rect(controls, "Walk Hint", AnchorPreset.BottomCenter, new Vector2(0f, -12f), new Vector2(700f, 30f));
         Widgets.Image(tab, UiTheme.Panel).RaycastTarget = false;
-        Widgets.FillLabel(tab.Transform, "Text", "WASD or left stick: walk      hold right mouse: look round", TextStyle.Caption);
+        Widgets.FillLabel(tab.Transform, "Text", "WASD, left stick or drag the disc: walk      hold right mouse or LB: look round", TextStyle.Caption);
     }
 }

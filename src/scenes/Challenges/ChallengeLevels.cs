@@ -36,6 +36,7 @@ internal sealed class ChallengeLevels
         ChallengeProps.RollerDoor(workshop.RollerDoors[0]);
         ChallengeProps.RollerDoor(workshop.RollerDoors[1]);
         ChallengeProps.RollerDoor(workshop.RollerDoors[2]);
+        ChallengeProps.SouthWallBacking();
     }
 
     public SceneObject?[] Build() =>

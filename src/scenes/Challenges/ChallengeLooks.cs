@@ -17,18 +17,10 @@ internal static class ChallengeLooks
     public static readonly Material Hazard = new("Hazard Stripes", Palette.SafetyYellow);
 
     private static readonly Lazy<Texture> StarTexture = new(PaintStar);
-    private static readonly Lazy<Texture> PadlockTexture = new(() => new TexturePainter(128, 128, "Padlock", new Color(1f, 1f, 1f, 0f))
-        .Ring(64f, 50f, 30f, 12f, Palette.Steel)
-        .RoundedRect(22f, 56f, 84f, 64f, 10f, Palette.Gold)
-        .Disc(64f, 82f, 9f, Palette.Navy)
-        .Line(new Vector2(64f, 84f), new Vector2(64f, 104f), 7f, Palette.Navy).Texture);
     private static readonly Lazy<Texture> DiscTexture = new(() => new TexturePainter(64, 64, "Disc", new Color(1f, 1f, 1f, 0f)).Disc(32f, 32f, 31f, Color.White).Texture);
     private static readonly Lazy<Material> DangerSign = new(() => WorkshopLooks.Sign("DANGER 400 V", Palette.SafetyYellow, Palette.Rubber));
 
     public static Texture Star => StarTexture.Value;
-
-    /// <summary>A gold padlock on a clear ground, for closed challenges.</summary>
-    public static Texture Padlock => PadlockTexture.Value;
 
     /// <summary>A white disc on a clear ground, for round widgets.</summary>
     public static Texture Disc => DiscTexture.Value;

@@ -36,17 +36,27 @@ internal static class ChallengeProps
         return handle;
     }
 
-    /// <summary>Shuts a roller door and gives it the animator that rolls it up once switched on; an unseen blocker fills the opening meanwhile.</summary>
+    /// <summary>Shuts a roller door and gives it the animator that rolls it up once switched on.</summary>
     public static SceneObject RollerDoor(SceneObject door)
     {
         door.Transform.LocalScale = Vector3.One;
         var animator = door.AddComponent<Animator>();
         animator.Controller = new AnimatorController("Roller Door", new AnimationClip { Name = "Roll Up", Duration = DoorSeconds, ToScale = new Vector3(1f, 0.04f, 1f) });
         animator.Enabled = false;
-        var opening = door.Transform.Position;
-        var blocker = Looks.Root(door.Name + " Blocker", new Vector3(opening.X, WorkshopLayout.DoorHeight / 2f, opening.Z));
-        blocker.AddComponent<BoxCollider>().Size = new Vector3(WorkshopLayout.DoorWidth, WorkshopLayout.DoorHeight, 0.3f);
         return door;
+    }
+
+    /// <summary>
+    /// An unseen metre-deep block behind the whole south wall, its face on the wall's inside: it fills the shut door
+    /// openings, and a mechanic pressing along the thin wall cannot slip through it.
+    /// </summary>
+    public static SceneObject SouthWallBacking()
+    {
+        var min = WorkshopLayout.HallMin;
+        var max = WorkshopLayout.HallMax;
+        var backing = Looks.Root("South Wall Backing", new Vector3((min.X + max.X) / 2f, WorkshopLayout.WallHeight / 2f, min.Z - 0.5f));
+        backing.AddComponent<BoxCollider>().Size = new Vector3(max.X - min.X, WorkshopLayout.WallHeight, 1f);
+        return backing;
     }
 
     /// <summary>A glowing ring on the floor and a bobbing arrow over it: where the active objective is done.</summary>

@@ -9,6 +9,9 @@ namespace Wrenchworks.Scenes;
 /// </summary>
 internal static class ChallengeUi
 {
+    /// <summary>The ground of the wallet pills: lighter than the menus' navy, so they stand out on it.</summary>
+    public static readonly Color PillColour = Palette.NavyLight.WithAlpha(0.94f);
+
     private static readonly GamepadButton[] ChoicePad = [GamepadButton.X, GamepadButton.Y, GamepadButton.LeftShoulder, GamepadButton.RightShoulder, GamepadButton.Start];
 
     /// <summary>Keys and gamepad buttons for a row of up to five choices (challenge cards, rating stars): 1 to 5 and X, Y, LB, RB, Start.</summary>
@@ -31,7 +34,7 @@ internal static class ChallengeUi
     public static SceneObject Wallet(Transform parent, string name, string key, Color colour, AnchorPreset anchor, Vector2 offset)
     {
         var pill = Widgets.Rect(parent, name + " Wallet", anchor, offset, new Vector2(126f, 40f));
-        Widgets.Image(pill, Palette.NavyLight.WithAlpha(0.94f)).RaycastTarget = false;
+        Widgets.Image(pill, PillColour).RaycastTarget = false;
         var caption = Widgets.Label(pill.Transform, "Name", name, TextStyle.Caption, AnchorPreset.MiddleLeft, new Vector2(12f, 0f), new Vector2(56f, 36f), TextAnchor.MiddleLeft);
         caption.Color = colour;
         var amount = Widgets.Label(pill.Transform, "Amount", "0", TextStyle.Button, AnchorPreset.MiddleRight, new Vector2(-10f, 0f), new Vector2(64f, 36f), TextAnchor.MiddleRight);

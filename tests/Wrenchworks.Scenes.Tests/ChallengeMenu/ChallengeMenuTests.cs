@@ -92,6 +92,24 @@ public sealed class ChallengeMenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Only_the_next_closed_challenge_offers_its_coin_price_the_later_ones_ask_for_the_one_before(int completed)
+    {
+        _game.Preferences.SetInt("CompletedLevels", completed);
+        Load();
+        Press(Key.Return);
+        var levels = Menu.LevelSelectionPanel!.GetComponent<LevelManager>()!;
+        _game.Runtime.RunFrames(1);
+        for (var i = completed + 1; i < levels.LevelLocks.Length; i++)
+        {
+            var caption = levels.LevelLocks[i]!.Transform.Find("Price")!.SceneObject.GetComponent<TextLabel>()!.Text;
+            Assert.Contains($"finish challenge {i}", caption, StringComparison.Ordinal);
+            Assert.Equal(i == completed + 1, caption.Contains("coins", StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
     [InlineData(300, true)]
     [InlineData(299, false)]
     public void The_impact_gun_is_bought_with_enough_cash_and_the_sorry_panel_shows_when_short(int cash, bool bought)

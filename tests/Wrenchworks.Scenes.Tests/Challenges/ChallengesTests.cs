@@ -187,6 +187,26 @@ public sealed class ChallengesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Key.S)]   // straight at the camera, into the south wall
+    [InlineData(Key.D)]   // sideways round the hall, along the closed doors
+    public void Walking_into_the_walls_keeps_the_mechanic_in_the_hall_and_the_camera_out_of_his_head(Key key)
+    {
+        Load(1, completed: 1);
+        _player.Run(4f);
+        var mechanic = ChallengePlayer.Mechanic;
+        _player.Input.SetKey(key, true);
+        for (var i = 0; i < 60 * 6; i++)
+        {
+            _game.Runtime.Tick(1f / 60f);
+            Assert.True(mechanic.Position.Z > WorkshopLayout.HallMin.Z - 1f, $"the mechanic went through the south wall, to {mechanic.Position}");
+        }
+        _player.Input.SetKey(key, false);
+        _player.Run(1f);
+        var head = Vector3.Distance(Camera.Main!.Transform.Position, mechanic.Position + new Vector3(0f, 1.7f, 0f));
+        Assert.True(head > 2f, $"the camera ended {head:F2} m from his head");
+    }
+
+    [Theory]
     [InlineData(1, 1, true)]    // the impact gun, bought in the tool shop
     [InlineData(1, 0, false)]   // chosen but never bought
     public void The_tool_in_use_goes_in_the_mechanics_hand_once_it_is_owned(int selected, int owned, bool inHand)
