@@ -13,6 +13,9 @@ internal static class CommandLineRules
     /// <summary>A day of game time; long enough for any soak.</summary>
     public const float MaximumSeconds = 86_400f;
 
+    /// <summary>The workshop's last job index.</summary>
+    public static readonly int LastJob = GamePlayScene.LevelTimes.Length - 1;
+
     /// <summary>The first rule the options break, or null.</summary>
     public static string? Check(DesktopOptions options, bool dataDirGiven)
     {
@@ -30,6 +33,8 @@ internal static class CommandLineRules
             return "--screenshot needs a window; leave out --headless";
         if (options.SoakSeed is not null && !options.Headless)
             return "--soak goes with --headless";
+        if (options.Job is { } job && (job < 0 || job > LastJob))
+            return $"--job must be from 0 to {LastJob}";
         if (options.Scene is { } scene && FindScene(scene) is null)
             return $"there is no scene '{scene}'; --list-scenes lists them";
         return null;

@@ -1,3 +1,4 @@
+using Wrenchworks.Game.Progress;
 using Wrenchworks.Platform;
 using Wrenchworks.Scenes;
 
@@ -42,6 +43,7 @@ internal static class DesktopApp
         if (runtime.GetSystem<InputSystem>() is { } input) input.Actions = ActionMap.LoadFromDataFolder();
         var startScene = options.Scene ?? BuildList.Scenes[0].Name;
         var seconds = options.Seconds ?? DefaultRunSeconds;
+        if (options.Job is { } job) runtime.Preferences.SetInt(GameConfiguration.SelectedActivityKey, job);
         if (options.Headless) return HeadlessLoop.Run(runtime, startScene, seconds, options.SoakSeed);
         var host = new WindowHost(runtime, options);
         return host.Run(startScene);

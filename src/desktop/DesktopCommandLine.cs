@@ -37,12 +37,13 @@ internal static class DesktopCommandLine
         var seconds = new Option<float?>("--seconds") { Description = $"Seconds of game time for --screenshot and --headless, at most {CommandLineRules.MaximumSeconds}", HelpName = "S", CustomParser = ParseSeconds };
         var headless = new Option<bool>("--headless") { Description = "Run the game loop without a window for --seconds and exit; exit code 1 if an error was logged" };
         var soak = new Option<int?>("--soak") { Description = "With --headless: drive the scene with random keys, sticks, pointer moves, clicks, drags and wheel turns from this seed", HelpName = "SEED", CustomParser = ParseSeed };
+        var job = new Option<int?>("--job") { Description = $"Start the workshop at job N, 0 to {CommandLineRules.LastJob} (stored as the job to play before the first scene)", HelpName = "N", CustomParser = ParseJob };
         var fps = new Option<bool>("--fps") { Description = "Show frames per second" };
         var listScenes = new Option<bool>("--list-scenes") { Description = "Print the names of the scenes, one a line, the benchmark scene marked after a tab, and exit" };
 
         var root = new RootCommand("Wrenchworks, a game about a car mechanic")
         {
-            scene, dataDir, width, height, fullscreen, mute, screenshot, seconds, headless, soak, fps, listScenes,
+            scene, job, dataDir, width, height, fullscreen, mute, screenshot, seconds, headless, soak, fps, listScenes,
         };
         // The root's own action stands for a plain run; --help and --version bring actions of their own.
         root.SetAction(_ => 0);
@@ -52,6 +53,7 @@ internal static class DesktopCommandLine
         var options = new DesktopOptions
         {
             Scene = parse.GetValue(scene),
+            Job = parse.GetValue(job),
             DataDir = parse.GetValue(dataDir),
             Width = parse.GetValue(width),
             Height = parse.GetValue(height),
@@ -81,6 +83,9 @@ internal static class DesktopCommandLine
 
     private static int? ParseSeed(ArgumentResult result)
         => ParseOr<int?>(result, int.TryParse(Value(result), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v), v, "--soak needs a whole number as its seed");
+
+    private static int? ParseJob(ArgumentResult result)
+        => ParseOr<int?>(result, int.TryParse(Value(result), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v), v, "--job needs a whole number");
 
     private static string Value(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
 

@@ -8,6 +8,9 @@ internal sealed record DesktopOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>The workshop job to store as the one to play before the first scene, or null to leave it.</summary>
+    public int? Job { get; init; }
+
     public string? DataDir { get; init; }
 
     public int Width { get; init; } = DefaultWidth;

@@ -13,6 +13,8 @@ public static class BuildList
         new SceneDefinition(CharacterSelectionScene.Name, CharacterSelectionScene.Build),
         new SceneDefinition(GamePlayScene.Name, GamePlayScene.Build),
         new SceneDefinition(GarageScene.Name, GarageScene.Build),
+        new SceneDefinition(ChallengeMenuScene.Name, ChallengeMenuScene.Build),
+        new SceneDefinition(ChallengesScene.Name, ChallengesScene.Build),
         new SceneDefinition(TutorialScene.Name, TutorialScene.Build),
         new SceneDefinition(CreditsScene.Name, CreditsScene.Build),
         new SceneDefinition(ProvingGroundScene.Name, ProvingGroundScene.Build),

@@ -1,3 +1,4 @@
+using Wrenchworks.Platform;
 using Wrenchworks.Scenes;
 
 namespace Wrenchworks.Desktop.Tests;
@@ -24,6 +25,9 @@ public sealed class CommandLineTests
         { ["--headless", "--screenshot", "a.png"], "--screenshot needs a window; leave out --headless" },
         { ["--soak", "7"], "--soak goes with --headless" },
         { ["--headless", "--soak", "x"], "--soak needs a whole number as its seed, not 'x'" },
+        { ["--job", "10"], "--job must be from 0 to 9" },
+        { ["--job", "-1"], "--job must be from 0 to 9" },
+        { ["--job", "three"], "--job needs a whole number, not 'three'" },
         { ["--scene", "Moon Base"], "there is no scene 'Moon Base'; --list-scenes lists them" },
         { ["--bogus"], "Unrecognized command or argument '--bogus'." },
         { ["extra"], "Unrecognized command or argument 'extra'." },
@@ -64,10 +68,29 @@ public sealed class CommandLineTests
     [Fact]
     public void Good_options_are_read_as_given()
     {
-        var options = DesktopCommandLine.Interpret(["--headless", "--seconds", "60", "--soak", "42", "--data-dir", "/tmp/w", "--width", "8192", "--height", "64"]).Options!;
+        var options = DesktopCommandLine.Interpret(["--headless", "--seconds", "60", "--soak", "42", "--data-dir", "/tmp/w", "--width", "8192", "--height", "64", "--job", "9"]).Options!;
 
-        Assert.Equal((true, 60f, 42, "/tmp/w", 8192, 64), (options.Headless, options.Seconds, options.SoakSeed, options.DataDir, options.Width, options.Height));
+        Assert.Equal((true, 60f, 42, "/tmp/w", 8192, 64, 9), (options.Headless, options.Seconds, options.SoakSeed, options.DataDir, options.Width, options.Height, options.Job));
         Assert.Equal(new DesktopOptions { Screenshot = "Shot.PNG", Seconds = 2f }, DesktopCommandLine.Interpret(["--screenshot", "Shot.PNG", "--seconds", "2"]).Options);
+    }
+
+    [Fact]
+    public void A_job_given_is_stored_as_the_job_to_play_before_the_first_scene()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wrenchworks-job-" + Guid.NewGuid().ToString("N"));
+        var previous = GamePaths.DataDirectoryOverride;
+        try
+        {
+            // The exit code is left alone: it counts every error this test process has logged so far.
+            DesktopCommandLine.Run(["--headless", "--seconds", "0", "--mute", "--scene", "Proving Ground", "--job", "4", "--data-dir", folder]);
+
+            Assert.Equal(4, new FilePreferenceStore(Path.Combine(folder, GamePaths.PreferencesFileName)).GetInt("Activity"));
+        }
+        finally
+        {
+            GamePaths.DataDirectoryOverride = previous;
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

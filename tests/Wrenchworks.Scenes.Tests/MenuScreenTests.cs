@@ -29,6 +29,24 @@ public sealed class MenuScreenTests
         Assert.NotNull(Game.Services.FireBaseHandler.fbaseInstance);
     }
 
+    public static TheoryData<string, bool> ScreensWithMusic => new()
+    {
+        { LevelSelectionScene.Name, true }, { LevelSelectionScene.Name, false },
+        { CharacterSelectionScene.Name, true }, { CharacterSelectionScene.Name, false },
+        { CreditsScene.Name, true }, { CreditsScene.Name, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScreensWithMusic))]
+    public void The_menu_music_of_a_screen_plays_only_while_the_player_has_music_switched_on(string scene, bool musicOn)
+    {
+        using var player = MenuPlayer.Open(scene, store => store.SetInt("Music", musicOn ? 0 : 1));
+        player.Runtime.RunFrames(3);
+
+        var music = SceneObject.FindAll<AudioSource>().FindAll(source => source.Clip == GameSounds.MenuMusic && source.IsPlaying);
+        Assert.Equal(musicOn ? 1 : 0, music.Count);
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
     public void A_screen_allocates_nothing_in_steady_frames(string scene)

@@ -65,7 +65,8 @@ public sealed partial class CarConstructorCore
             return;
         }
         Hightlight(hitObject);
-        if (Input.GetKeyDown(Key.Mouse0)) Press(part);
+        // A press on the garage screen (a button, the list, the status box) is the screen's, not the part's behind it.
+        if (Input.GetKeyDown(Key.Mouse0) && GuiSystem.Current is not { IsPointerOverControl: true }) Press(part);
         ShowCursorFor(part);
     }
 

@@ -33,6 +33,9 @@ public sealed partial class CarController : Behaviour
 
     public bool isBraking;
     public bool isHandBraking;
+
+    /// <summary>Held by an on-screen hand brake, as the Space key holds it.</summary>
+    public bool HandBrakeHeld;
     public bool WCSubstepsApplyed;
 
     /// <summary>The engine speed has been above <see cref="DecreaseGearRpm"/> since the last down-shift.</summary>
@@ -142,7 +145,7 @@ public sealed partial class CarController : Behaviour
         isBraking = Sign(throttle) != Sign(WheelRPM);
         if ((int)ParamsKeeper.Speed == 0) isBraking = false;
         if (WheelRPM < 0f && throttle == 0f) isBraking = false;
-        isHandBraking = Input.GetKey(Key.Space);
+        isHandBraking = HandBrakeHeld || Input.GetKey(Key.Space);
         SteeringAngle = Input.GetAxis("Horizontal") * MaxSteeringAngle;
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Wrenchworks.Platform;
 
 /// <summary>
@@ -30,6 +32,29 @@ public sealed class GuiSystem : EngineSystem
     {
         get => Context.Metrics;
         set => Context.Metrics = value ?? new FixedWidthFontMetrics();
+    }
+
+    /// <summary>
+    /// Whether the pointer lies on a control the last repaint drew (a box, button, toggle, grid cell or scroll bar
+    /// with a visible background), so world pointer work under the GUI can leave the press to it.
+    /// </summary>
+    public bool IsPointerOverControl
+    {
+        get
+        {
+            var pointer = Runtime.GetSystem<InputSystem>()?.PointerFromTop ?? new Vector2(float.NaN);
+            foreach (var command in Context.Commands)
+                if (CoversPointer(command, pointer)) return true;
+            return false;
+        }
+    }
+
+    private static bool CoversPointer(in GuiDrawCommand command, Vector2 pointer)
+    {
+        if (command.Kind is GuiCommandKind.Label or GuiCommandKind.Texture || command.Background.A <= 0f) return false;
+        // Rotated controls (dials) are left out: a plain rectangle cannot say what they cover.
+        if (!command.Matrix.IsIdentity) return false;
+        return command.Rect.Contains(pointer) && command.Clip.Contains(pointer);
     }
 
     protected internal override bool RunsGuiPass => true;

@@ -13,7 +13,8 @@ public static class UiPalette
     private static readonly Color StandardMarker = new(0.2f, 0.85f, 0.3f, 1f);
 
     private static readonly Color SafeWarning = new(0.84f, 0.37f, 0f, 1f);
-    private static readonly Color SafeLocked = new(0.35f, 0.35f, 0.4f, 1f);
+    // Light, so a padlock reads on the dark cards it lies on; the padlock's shape tells it, not a hue.
+    private static readonly Color SafeLocked = new(0.82f, 0.82f, 0.86f, 1f);
     private static readonly Color SafeHighlight = new(0.94f, 0.89f, 0.26f, 1f);
     private static readonly Color SafeFill = new(0f, 0.45f, 0.7f, 1f);
     private static readonly Color SafeMarker = new(0.34f, 0.71f, 0.91f, 1f);

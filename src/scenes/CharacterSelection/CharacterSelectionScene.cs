@@ -33,7 +33,7 @@ public static class CharacterSelectionScene
         InfoPanel(ui, selection);
         Arrows(ui, selection);
         BottomRow(ui, selection);
-        GameSounds.Loop("Music", GameSounds.MenuMusic);
+        SceneMusic.BuildPlaying();
     }
 
     private static void Showroom()
@@ -94,9 +94,10 @@ public static class CharacterSelectionScene
         var plate = panel.AddComponent<MechanicNamePlate>();
         plate.Selection = selection;
         plate.Label = Widgets.Label(inside, "Name", "", TextStyle.Title, AnchorPreset.StretchTop, new Vector2(0f, 40f), new Vector2(-30f, 56f));
-        selection.lockImg = Widgets.Icon(inside, "Lock", LockIcon.Texture, AnchorPreset.TopLeft, new Vector2(24f, 84f), 72f);
+        selection.lockImg = Widgets.Tinted(Widgets.Icon(inside, "Lock", LockIcon.Texture, AnchorPreset.TopLeft, new Vector2(24f, 84f), 72f), PaletteRole.Locked);
         selection.PricePnl = PricePanel(inside, selection);
-        var buy = ShortcutButton.Create(inside, "Buy", BuyButtonLabel.CanBuy, new ControlShortcut(Key.B, GamepadButton.Y), AnchorPreset.BottomCenter,
+        // Buy and play share the spot and never show together, so both answer the go-on key.
+        var buy = ShortcutButton.Create(inside, "Buy", BuyButtonLabel.CanBuy, MenuKeys.Confirm, AnchorPreset.BottomCenter,
             new Vector2(0f, -24f), new Vector2(PanelSize.X - 48f, 64f), icon: HudIcons.Coin);
         var label = buy.Button.SceneObject.AddComponent<BuyButtonLabel>();
         label.Button = buy.Button;

@@ -29,7 +29,7 @@ public static class CreditsScene
         Roll(canvas);
         var back = ShortcutButton.Create(canvas, "Back", "Menu", MenuKeys.Back, AnchorPreset.BottomLeft, new Vector2(24f, -24f), new Vector2(200f, 60f), ButtonStyle.Back);
         back.Button.onClick.Add(splash, nameof(Splash.loadingMain));
-        GameSounds.Loop("Music", GameSounds.MenuMusic);
+        SceneMusic.BuildPlaying();
     }
 
     private static void Roll(Transform canvas)

@@ -10,7 +10,9 @@ namespace Wrenchworks.Scenes;
 /// "Garage": the construction kit in the garage hall. The main camera carries the garage controller and the kit
 /// camera; the kit cars come from their files (the shipped ones and the player's), each with its spare parts on
 /// the parts table and its templates in the shop; the preview turntable has its own camera on the preview layer;
-/// "RACE!" takes the car to the start of the test track. "Back to menu" (Esc) returns to the main menu.
+/// "RACE!" takes the car to the start of the test track. A still model of a car not chosen waits in the second bay;
+/// a line of hints says what the mouse and keys do; on a gamepad the right stick moves the pointer and A clicks.
+/// "Back to menu" (Esc) returns to the main menu. The menu music plays while the player keeps music on.
 /// </summary>
 public static class GarageScene
 {
@@ -25,23 +27,28 @@ public static class GarageScene
         new(0.93f, 0.93f, 0.95f), new(0.12f, 0.12f, 0.13f),
     ];
 
+    private static readonly Lazy<AudioClip> SkidClip = new(() => Synth.NoiseBurst("Skid", 0.6f, 0.2f, 7));
+
     public static void Build(Scene scene)
     {
         LongLivedServices.Build();
         var garage = GarageBuilder.Build();
         var core = MainCamera();
         Places(core, garage);
+        var bay = core.SceneObject.AddComponent<GarageSecondBay>();
+        bay.Core = core;
         foreach (var data in KitCarLoader.LoadAll())
         {
             var car = KitCarBuilder.Build(data, core.CarsContainer!.Transform, core.GarageGO!.Transform, core.ShopGO!.Transform);
             Instruments(car);
+            bay.Cars.Add((car, KitCarDisplay.Build(data, GarageLayout.SecondCarSpot)));
             // The first car stands on the stand from the start; "Choose another car" offers the others.
             if (core.Car == null) core.Car = car;
         }
         Sounds(core);
         Screen(core);
-        BackToMenu();
-        GameSounds.Loop("Music", GameSounds.MenuMusic, 0.25f);
+        Controls(core);
+        SceneMusic.BuildPlaying();
     }
 
     private static CarConstructorCore MainCamera()
@@ -57,6 +64,9 @@ public static class GarageScene
         kitCamera.BodyMaxDistance = 6.5f;
         kitCamera.DistanceFollow = 5.5f;
         kitCamera.HeightFollow = 2f;
+        // Far enough out that the pickup's bigger wheels and the whole block stay in the picture.
+        kitCamera.WheelViewCameraDistance = 1.7f;
+        kitCamera.EngineCamDistance = 1.8f;
         return obj.AddComponent<CarConstructorCore>();
     }
 
@@ -91,6 +101,12 @@ public static class GarageScene
         controller.Speedometer = GarageIcons.Speedometer.Value;
         controller.Tahometer = GarageIcons.Tachometer.Value;
         controller.Pointer = GarageIcons.Needle.Value;
+        var squeal = new SceneObject("Skid Sound", car.Transform).AddComponent<AudioSource>();
+        squeal.Clip = SkidClip.Value;
+        squeal.Loop = true;
+        squeal.Volume = 0.35f;
+        controller.skidSound = squeal;
+        car.GetComponent<ParametersKeeper>()!.vinyls = GarageVinyls.All.Value;
     }
 
     private static void Sounds(CarConstructorCore core)
@@ -145,9 +161,15 @@ public static class GarageScene
         };
     }
 
-    private static void BackToMenu()
+    /// <summary>"Back to menu" and the line of hints at the foot of the screen.</summary>
+    private static void Controls(CarConstructorCore core)
     {
         var canvas = Widgets.Canvas("Garage Controls").Transform;
+        // The kit is worked by pointing: the right stick moves the pointer and A clicks, for players on a pad.
+        canvas.SceneObject.AddComponent<GamepadCursor>();
+        var hints = canvas.SceneObject.AddComponent<GarageHints>();
+        hints.Core = core;
+        hints.Label = Widgets.Label(canvas, "Hint", GarageHints.HallHint, TextStyle.Body, AnchorPreset.BottomLeft, new Vector2(300f, -20f), new Vector2(970f, 56f), TextAnchor.MiddleLeft);
         var back = UiButton.Create(canvas, "Back To Menu", BackToMenuText, "", AnchorPreset.BottomLeft, new Vector2(20f, -20f), new Vector2(260f, 56f), ButtonStyle.Back);
         back.Button.Shortcut = new ControlShortcut(Key.Escape, GamepadButton.B);
         back.Button.onClick.AddListener(() => SceneManager.LoadScene(MainMenuScene));

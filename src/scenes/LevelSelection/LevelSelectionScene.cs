@@ -14,12 +14,6 @@ public static class LevelSelectionScene
 {
     public const string Name = "LevelSelection";
 
-    public static readonly string[] JobTitles =
-        ["Flat tyre", "Car wash", "Fresh paint", "Up on the lift", "Dead battery", "Test drive", "Sell the car", "Fleet parking", "Night delivery", "Tow truck"];
-
-    /// <summary>Each job's time limit in seconds, shown on its card.</summary>
-    public static readonly int[] JobSeconds = [180, 120, 120, 240, 240, 150, 180, 300, 240, 300];
-
     private const int Columns = 5;
     private static readonly Vector2 CardSize = new(216f, 150f);
     private const float Gap = 24f;
@@ -32,26 +26,26 @@ public static class LevelSelectionScene
         ScreenBackdrop.Build("Choose a job", "Finish a job to unlock the next one.");
         var canvas = FitWholeFrame.Canvas("Level Selection UI").Transform;
         var selection = new SceneObject("Level Selection").AddComponent<LevelSelection>();
-        var music = selection.SceneObject.AddComponent<AudioSource>();
-        music.Clip = GameSounds.MenuMusic;
-        music.Loop = true;
-        music.Volume = 0.5f;
-        var cards = new JobCard?[JobTitles.Length];
+        // The screen's own cue plays once whatever the switches say, so it is a short click, not the music.
+        selection.SceneObject.AddComponent<AudioSource>().Clip = GameSounds.ButtonClick;
+        SceneMusic.BuildPlaying();
+        var cards = new JobCard?[JobNames.Titles.Length];
         selection.levels = JobCards(canvas, selection, cards);
         Picker(canvas, selection, cards);
         var back = ShortcutButton.Create(canvas, "Back", "Back", MenuKeys.Back, AnchorPreset.BottomLeft, new Vector2(24f, -24f), new Vector2(200f, 60f), ButtonStyle.Back);
         back.Button.onClick.Add(selection, nameof(LevelSelection.Back));
-        var loading = LoadingScreen.Build();
-        selection.loading = loading.Root;
-        selection.sliderBar = loading.Bar.Slider;
+        // The same cover goes up for a job and for the way back to the menu, so its caption names neither.
+        var loading = LoadingCover.Build(FitWholeFrame.Canvas("Loading", 40).Transform, "Loading Cover", "One moment...");
+        selection.loading = loading;
+        selection.sliderBar = LoadingCover.Bar(loading).Slider;
     }
 
     private static Transform JobCards(Transform canvas, LevelSelection selection, JobCard?[] cards)
     {
-        var rows = (JobTitles.Length + Columns - 1) / Columns;
+        var rows = (JobNames.Titles.Length + Columns - 1) / Columns;
         var grid = new Vector2(Columns * CardSize.X + (Columns - 1) * Gap, rows * CardSize.Y + (rows - 1) * Gap);
         var levels = Widgets.Rect(canvas, "Levels", AnchorPreset.MiddleCenter, new Vector2(0f, -GridRise), grid).Transform;
-        for (var i = 0; i < JobTitles.Length; i++)
+        for (var i = 0; i < JobNames.Titles.Length; i++)
         {
             var position = new Vector2(i % Columns * (CardSize.X + Gap), i / Columns * (CardSize.Y + Gap));
             cards[i] = Card(levels, i, position);
@@ -68,39 +62,22 @@ public static class LevelSelectionScene
         card.Face = Widgets.Image(obj, JobCard.LockedFace);
         var button = obj.AddComponent<Button>();
         button.Interactable = false;
-        // Keys 1 to 9 choose the first nine jobs, 0 the tenth, as on the number row.
-        button.Shortcut = new ControlShortcut(Key.Alpha0 + (job + 1) % 10);
+        button.Shortcut = new ControlShortcut(JobNames.NumberKey(job));
         card.Button = button;
-        card.Title = Widgets.Label(obj.Transform, "Title", JobTitles[job], TextStyle.Button, AnchorPreset.StretchTop, new Vector2(0f, 34f), new Vector2(-20f, 56f));
+        card.Title = Widgets.Label(obj.Transform, "Title", JobNames.Titles[job], TextStyle.Button, AnchorPreset.StretchTop, new Vector2(0f, 34f), new Vector2(-20f, 56f));
         card.Details = Widgets.Label(obj.Transform, "Details", DetailsOf(job), TextStyle.Caption, AnchorPreset.StretchBottom, new Vector2(0f, -14f), new Vector2(-20f, 24f));
         var padlock = Widgets.Rect(obj.Transform, "Lock", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero);
-        Widgets.Icon(padlock.Transform, "Icon", LockIcon.Texture, AnchorPreset.MiddleCenter, new Vector2(0f, 16f), 44f);
+        Widgets.Tinted(Widgets.Icon(padlock.Transform, "Icon", LockIcon.Texture, AnchorPreset.MiddleCenter, new Vector2(0f, 16f), 44f), PaletteRole.Locked);
         card.Lock = padlock;
-        card.Rim = Rim(obj.Transform);
+        // A highlight rim just outside the card, switched off until the card is the marked one.
+        card.Rim = Widgets.Ring(obj.Transform, "Rim", PaletteRole.Highlight, 5f, 3f);
+        card.Rim.SetActive(false);
         return card;
-    }
-
-    /// <summary>A cream rim just outside the card, switched off until the card is the marked one.</summary>
-    private static SceneObject Rim(Transform card)
-    {
-        const float Thickness = 5f;
-        var rim = Widgets.Fill(card, "Rim", -Thickness - 3f);
-        (AnchorPreset Side, Vector2 Size)[] bars =
-        [
-            (AnchorPreset.StretchTop, new Vector2(0f, Thickness)),
-            (AnchorPreset.StretchBottom, new Vector2(0f, Thickness)),
-            (AnchorPreset.StretchLeft, new Vector2(Thickness, 0f)),
-            (AnchorPreset.StretchRight, new Vector2(Thickness, 0f)),
-        ];
-        foreach (var (side, size) in bars) Widgets.Image(Widgets.Rect(rim.Transform, "Bar", side, Vector2.Zero, size), Palette.Cream).RaycastTarget = false;
-        rim.SetActive(false);
-        return rim;
     }
 
     private static string DetailsOf(int job)
     {
-        var seconds = JobSeconds[job];
-        return string.Create(CultureInfo.InvariantCulture, $"Job {job + 1}  ·  {seconds / 60}:{seconds % 60:00} min");
+        return string.Create(CultureInfo.InvariantCulture, $"Job {job + 1}  ·  {JobNames.Clock(JobNames.TimeLimits[job])} min");
     }
 
     private static void Picker(Transform canvas, LevelSelection selection, JobCard?[] cards)
@@ -109,7 +86,7 @@ public static class LevelSelectionScene
         var picker = play.Button.SceneObject.AddComponent<JobPicker>();
         picker.Selection = selection;
         picker.Label = play.Label;
-        picker.Titles = JobTitles;
+        picker.Titles = JobNames.Titles;
         picker.Cards = cards;
         play.Button.onClick.Add(picker, nameof(JobPicker.Play));
         var earlier = ShortcutButton.Create(canvas, "Earlier Job", "<", MenuKeys.Previous, AnchorPreset.BottomCenter, new Vector2(-270f, -120f), new Vector2(90f, 72f), ButtonStyle.Secondary);

@@ -20,7 +20,7 @@ public sealed class ChosenJobLine : Behaviour
         if (_shown == job || Line == null) return;
         _shown = job;
         Line.Text = job >= 0 && job < Titles.Length && job < TimeLimits.Length
-            ? string.Create(CultureInfo.InvariantCulture, $"Job {job + 1}: {Titles[job]}. You have {TimeLimits[job] / 60}:{TimeLimits[job] % 60:00} on the clock.")
+            ? string.Create(CultureInfo.InvariantCulture, $"Job {job + 1}: {Titles[job]}. You have {JobNames.Clock(TimeLimits[job])} on the clock.")
             : "";
     }
 }

@@ -37,10 +37,10 @@ internal sealed class ClassicPanel
             Back = dialog.AddButton("Back", Key.Escape, 0, 2, ButtonStyle.Back),
             Play = dialog.AddButton("Job list", Key.Return, 1, 2),
             Loading = loading,
-            LoadingBar = UiProgressBar.Create(loading.Transform, "Classic Loading Bar", AnchorPreset.MiddleCenter, LoadingCover.BarOffset, LoadingCover.BarSize),
+            LoadingBar = LoadingCover.Bar(loading, "Classic Loading Bar"),
         };
     }
 
     private static UiButton Link(Transform body, string name, string label, Key key, int place)
-        => MenuButtons.Create(body, name, label, key, AnchorPreset.BottomCenter, new Vector2(place * (LinkSize.X + 16f), -10f), LinkSize, ButtonStyle.Secondary);
+        => ShortcutButton.Create(body, name, label, key, AnchorPreset.BottomCenter, new Vector2(place * (LinkSize.X + 16f), -10f), LinkSize, ButtonStyle.Secondary);
 }

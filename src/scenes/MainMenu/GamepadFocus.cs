@@ -126,7 +126,8 @@ public sealed class GamepadFocus : Behaviour
         _focused = button;
         if (button == null) return;
         button.Shortcut = new ControlShortcut(OwnShortcut(button)?.Key ?? Key.None, GamepadButton.A);
-        if (Ring != null) Ring.Transform.SetParent(button.Transform.Parent, worldPositionStays: false);
+        // On the face, so the key cap the desktop draws after the face's widgets lies over the ring.
+        if (Ring != null) Ring.Transform.SetParent(button.Transform, worldPositionStays: false);
     }
 
     private void Unfocus()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Wrenchworks.Platform;
 
@@ -11,12 +10,15 @@ namespace Wrenchworks.Scenes;
 /// </summary>
 internal sealed class JobBoard
 {
-    /// <summary>Where a job button's lock mark and selection ring sit among its children (after its shadow and face).</summary>
-    public const int LockIndex = 2;
-    public const int HighlightIndex = 3;
+    /// <summary>
+    /// Where a job button's selection ring and lock mark sit among its children: the ring between the shadow and the
+    /// face, so the job's key cap is drawn over it; the lock mark over the face.
+    /// </summary>
+    public const int HighlightIndex = 1;
+    public const int LockIndex = 3;
 
-    private static readonly Vector2 Size = new(1040f, 620f);
-    private static readonly Vector2 JobSize = new(470f, 60f);
+    private static readonly Vector2 Size = new(1040f, 560f);
+    private static readonly Vector2 JobSize = new(470f, 56f);
 
     public required MenuDialog Dialog { get; init; }
     public required CashLabel Coins { get; init; }
@@ -50,19 +52,19 @@ internal sealed class JobBoard
     {
         var column = index / 5;
         var row = index % 5;
-        var key = index == 9 ? Key.Alpha0 : Key.Alpha1 + index;
         var title = $"{index + 1}. {JobNames.Titles[index]}";
-        var offset = new Vector2((column == 0 ? -1f : 1f) * (JobSize.X / 2f + 12f), 6f + row * (JobSize.Y + 14f));
-        var job = MenuButtons.Create(body, $"Job {index + 1}", title, key, AnchorPreset.TopCenter, offset, JobSize, ButtonStyle.Secondary);
+        var offset = new Vector2((column == 0 ? -1f : 1f) * (JobSize.X / 2f + 12f), 6f + row * (JobSize.Y + 12f));
+        var job = ShortcutButton.Create(body, $"Job {index + 1}", title, JobNames.NumberKey(index), AnchorPreset.TopCenter, offset, JobSize, ButtonStyle.Secondary);
         job.Label.Alignment = TextAnchor.MiddleLeft;
-        var time = TimeSpan.FromSeconds(JobNames.TimeLimits[index]).ToString(@"m\:ss", CultureInfo.InvariantCulture);
-        var tag = Widgets.Label(job.Button.Transform, "Time", time, TextStyle.Caption, AnchorPreset.MiddleRight, new Vector2(-14f, 0f), new Vector2(60f, 30f), TextAnchor.MiddleRight);
+        var tag = Widgets.Label(job.Button.Transform, "Time", JobNames.Clock(JobNames.TimeLimits[index]), TextStyle.Caption, AnchorPreset.MiddleRight, new Vector2(-14f, 0f), new Vector2(60f, 30f), TextAnchor.MiddleRight);
         tag.Color = Palette.Steel;
         var locked = Widgets.Fill(job.Root.Transform, "Lock");
         Widgets.Image(locked, new Color(0.1f, 0.1f, 0.12f, 0.7f));
         Widgets.Label(locked.Transform, "Locked", "Locked", TextStyle.Caption, AnchorPreset.MiddleRight, new Vector2(-84f, 0f), new Vector2(80f, 30f));
         locked.SetActive(false);
-        MenuButtons.Ring(job.Root.Transform, "Highlight", Palette.Gold, 5f).SetActive(false);
+        var ring = Widgets.Ring(job.Root.Transform, "Highlight", Palette.Gold, 5f);
+        ring.Transform.SetSiblingIndex(HighlightIndex);
+        ring.SetActive(false);
         return job;
     }
 }

@@ -29,7 +29,7 @@ public static class MainMenuScene
         LongLivedServices.Build();
         new SceneObject("Firebase Notifications").AddComponent<FirebaseNotifications>().SubscriptionEventName = NewsTopic;
         var backdrop = MenuBackdrop.Build();
-        var sound = BuildSound();
+        var sound = SceneMusic.Build();
         var screen = MenuScreen.Build();
         var panels = Widgets.Canvas("Dialogs", 10).Transform;
         var messages = Widgets.Canvas("Messages", 20).Transform;
@@ -41,26 +41,13 @@ public static class MainMenuScene
         var menu = BuildController(screen, dialogs, board, loading);
         WireJobBoard(board);
         WireSettings(dialogs.Settings, sound);
+        WireGameSettings(dialogs.Settings, dialogs.GameSettings);
         WireRating(dialogs);
         WirePlaces(screen, menu, classic);
         WireClassic(classic, dialogs.Settings, backdrop, menu);
         new SceneObject("Share Game").AddComponent<ShareGame>();
         Clicks(screen.Share).Add(menu, nameof(MainMenuController.OnShareGameClick));
         BuildFocus(screen, board, classic, dialogs, loading);
-    }
-
-    /// <summary>Menu music on one source, the buttons' click on another.</summary>
-    private static SoundManager BuildSound()
-    {
-        var obj = new SceneObject("Sound Manager");
-        var sound = obj.AddComponent<SoundManager>();
-        sound.BGAudioSource = obj.AddComponent<AudioSource>();
-        sound.BGAudioSource.Loop = true;
-        sound.BGAudioSource.Volume = 0.4f;
-        sound.SoundAudioSource = new SceneObject("Effects", obj.Transform).AddComponent<AudioSource>();
-        sound.BGSound = GameSounds.MenuMusic;
-        sound.btnClickSound = GameSounds.ButtonClick;
-        return sound;
     }
 
     private static MainMenuController BuildController(MenuScreen screen, MenuDialogs dialogs, JobBoard board, SceneObject loading)
@@ -139,6 +126,13 @@ public static class MainMenuScene
         Clicks(dialog.Raise).Add(nudge, nameof(SliderNudge.Nudge), SettingsDialog.SensitivityStep);
     }
 
+    /// <summary>"More settings" takes the place of the settings dialog; closing it brings the settings dialog back.</summary>
+    private static void WireGameSettings(SettingsDialog settings, GameSettingsDialog more)
+    {
+        Clicks(settings.More).Add(settings.Dialog.Root, nameof(SceneObject.SetActive), false).Add(more.Dialog.Root, nameof(SceneObject.SetActive), true);
+        Clicks(more.Close).Add(more.Dialog.Root, nameof(SceneObject.SetActive), false).Add(settings.Dialog.Root, nameof(SceneObject.SetActive), true);
+    }
+
     /// <summary>The stars colour in as they are tapped; rating in the store is the dialog's yes button.</summary>
     private static void WireRating(MenuDialogs dialogs)
     {
@@ -197,7 +191,7 @@ public static class MainMenuScene
         jobs[^2] = board.Back.Button;
         jobs[^1] = board.Start.Button;
         var focus = new SceneObject("Gamepad Focus").AddComponent<GamepadFocus>();
-        focus.Ring = MenuButtons.Ring(screen.Root.Transform, "Focus Ring", Palette.Cream);
+        focus.Ring = Widgets.Ring(screen.Root.Transform, "Focus Ring", Palette.Cream);
         focus.Ring.SetActive(false);
         focus.Layers =
         [
@@ -214,9 +208,10 @@ public static class MainMenuScene
             new FocusLayer
             {
                 Root = settings.Dialog.Root,
-                Buttons = [settings.MusicOff.Button, settings.MusicOn.Button, settings.SoundOff.Button, settings.SoundOn.Button, settings.Lower.Button, settings.Raise.Button, settings.Close.Button],
+                Buttons = [settings.MusicOff.Button, settings.MusicOn.Button, settings.SoundOff.Button, settings.SoundOn.Button, settings.Lower.Button, settings.Raise.Button, settings.More.Button, settings.Close.Button],
                 Back = settings.Close.Button,
             },
+            new FocusLayer { Root = dialogs.GameSettings.Dialog.Root, Buttons = dialogs.GameSettings.InFocusOrder(), Back = dialogs.GameSettings.Close.Button },
             YesNo(dialogs.RateUs, dialogs.RateNo, dialogs.RateYes, [.. StarButtons(dialogs.Stars)]),
             YesNo(dialogs.Privacy, dialogs.PrivacyNo, dialogs.PrivacyYes),
             YesNo(dialogs.MoreGames, dialogs.MoreGamesNo, dialogs.MoreGamesYes),

@@ -42,6 +42,6 @@ internal sealed class MenuDialog
         var place = rowWidth / Math.Max(slots, 1);
         var x = -rowWidth / 2f + place * (slot + 0.5f);
         var y = _size.Y / 2f - 3f - 42f - 4f;
-        return MenuButtons.Create(Root.Transform, label, label, key, AnchorPreset.MiddleCenter, new Vector2(x, y), new Vector2(place - 16f, ButtonHeight), style);
+        return ShortcutButton.Create(Root.Transform, label, label, key, AnchorPreset.MiddleCenter, new Vector2(x, y), new Vector2(place - 16f, ButtonHeight), style);
     }
 }

@@ -35,6 +35,8 @@ internal sealed class MenuDialogs
 
     public required SettingsDialog Settings { get; init; }
 
+    public required GameSettingsDialog GameSettings { get; init; }
+
     public static MenuDialogs Build(Transform canvas, Transform messageCanvas)
     {
         var privacy = MenuDialog.Create(canvas, "Privacy Panel", "Privacy",
@@ -62,23 +64,26 @@ internal sealed class MenuDialogs
             MessageText = message.Dialog.SetText(""),
             MessageOk = message.AddButton("OK", Key.Return, 0, 1),
             Settings = SettingsDialog.Build(canvas),
+            GameSettings = GameSettingsDialog.Build(canvas),
         };
     }
 
     /// <summary>Five stars across the body under a line of text; star n answers key n.</summary>
     private static (MenuDialog Dialog, UiButton[] Stars) RateDialog(Transform canvas)
     {
-        var dialog = MenuDialog.Create(canvas, "Rate Us Panel", "Rate Wrenchworks", new Vector2(660f, 380f));
+        var dialog = MenuDialog.Create(canvas, "Rate Us Panel", "Rate Wrenchworks", new Vector2(660f, 340f));
         Widgets.Label(dialog.Body, "Text", "Enjoying the workshop? Tap the stars, then rate us in the store.", TextStyle.Body,
             AnchorPreset.StretchTop, new Vector2(0f, 0f), new Vector2(0f, 56f));
         var stars = new UiButton[5];
         for (var i = 0; i < stars.Length; i++)
         {
-            var star = MenuButtons.Create(dialog.Body, $"Star {i + 1}", "", Key.Alpha1 + i, AnchorPreset.BottomCenter,
+            var star = ShortcutButton.Create(dialog.Body, $"Star {i + 1}", "", Key.Alpha1 + i, AnchorPreset.BottomCenter,
                 new Vector2((i - 2) * 92f, -6f), new Vector2(80f, 80f), ButtonStyle.Secondary);
             // The face is the star itself, so the rating's white and yellow tint the star and nothing else.
             star.Button.Image!.Texture = StarIcon.Texture;
             star.Button.Image.Color = Color.White;
+            // No shadow either: the kit's mirror would show it again beside the face.
+            star.Root.GetComponent<ActiveMirror>()!.Target = null;
             star.Root.Transform.Find("Shadow")!.SceneObject.SetActive(false);
             star.Button.Transform.Find("Shine")!.SceneObject.SetActive(false);
             stars[i] = star;

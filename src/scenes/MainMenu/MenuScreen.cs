@@ -61,9 +61,9 @@ internal sealed class MenuScreen
     }
 
     private static UiButton ColumnEntry(Transform column, int row, string name, string label, Key key, ButtonStyle style = ButtonStyle.Secondary, Texture? icon = null)
-        => MenuButtons.Create(column, name, label, key, AnchorPreset.TopCenter, new Vector2(0f, 14f + row * 62f), ColumnButton, style, icon);
+        => ShortcutButton.Create(column, name, label, key, AnchorPreset.TopCenter, new Vector2(0f, 14f + row * 62f), ColumnButton, style, icon);
 
     // Right-aligned along the bottom, the last one (quit) in the corner.
     private static UiButton RowEntry(Transform canvas, int place, string name, string label, Key key, ButtonStyle style = ButtonStyle.Secondary)
-        => MenuButtons.Create(canvas, name, label, key, AnchorPreset.BottomRight, new Vector2(-24f - (5 - place) * (RowButton.X + 12f), -24f), RowButton, style);
+        => ShortcutButton.Create(canvas, name, label, key, AnchorPreset.BottomRight, new Vector2(-24f - (5 - place) * (RowButton.X + 12f), -24f), RowButton, style);
 }

@@ -5,7 +5,7 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// The settings dialog: a row each for music and sound effects with the switch that offers the change ("Turn
-/// music off" while it plays; the two buttons of a pair share a place, one shown at a time), and the camera
+/// music off" while it plays; the two buttons of a pair share a place, one shown at a time, each with its shadow), and the camera
 /// sensitivity slider with a lower and a raise button beside it. Only widgets: the scene wires them.
 /// </summary>
 internal sealed class SettingsDialog
@@ -26,10 +26,11 @@ internal sealed class SettingsDialog
     public required UiButton Lower { get; init; }
     public required UiButton Raise { get; init; }
     public required UiButton Close { get; init; }
+    public required UiButton More { get; init; }
 
     public static SettingsDialog Build(Transform canvas)
     {
-        var dialog = MenuDialog.Create(canvas, "Settings Panel", "Settings", new Vector2(720f, 440f));
+        var dialog = MenuDialog.Create(canvas, "Settings Panel", "Settings", new Vector2(720f, 500f));
         var body = dialog.Body;
         RowLabel(body, "Music Label", "Music", 0f);
         RowLabel(body, "Sound Label", "Sound effects", 66f);
@@ -38,12 +39,13 @@ internal sealed class SettingsDialog
         {
             Dialog = dialog,
             MusicOff = Switch(body, "Music Off Button", "Turn music off", Key.M, 0f),
-            MusicOn = Twin(Switch(body, "Music On Button", "Turn music on", Key.M, 0f)),
+            MusicOn = Switch(body, "Music On Button", "Turn music on", Key.M, 0f),
             SoundOff = Switch(body, "Sound Off Button", "Turn sound off", Key.S, 66f),
-            SoundOn = Twin(Switch(body, "Sound On Button", "Turn sound on", Key.S, 66f)),
+            SoundOn = Switch(body, "Sound On Button", "Turn sound on", Key.S, 66f),
             Sensitivity = SensitivitySlider(body),
-            Lower = MenuButtons.Create(body, "Lower Sensitivity", "Less", Key.LeftArrow, AnchorPreset.TopLeft, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
-            Raise = MenuButtons.Create(body, "Raise Sensitivity", "More", Key.RightArrow, AnchorPreset.TopRight, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
+            Lower = ShortcutButton.Create(body, "Lower Sensitivity", "Less", Key.LeftArrow, AnchorPreset.TopLeft, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
+            Raise = ShortcutButton.Create(body, "Raise Sensitivity", "More", Key.RightArrow, AnchorPreset.TopRight, new Vector2(0f, 190f), new Vector2(110f, 50f), ButtonStyle.Secondary),
+            More = ShortcutButton.Create(body, "More Settings", "Controls, display, accessibility", Key.O, AnchorPreset.TopCenter, new Vector2(0f, 262f), new Vector2(560f, 52f), ButtonStyle.Secondary),
             Close = dialog.AddButton("Close", Key.Escape, 0, 1, ButtonStyle.Back),
         };
     }
@@ -52,24 +54,14 @@ internal sealed class SettingsDialog
         => Widgets.Label(body, name, text, TextStyle.Button, AnchorPreset.TopLeft, new Vector2(0f, top), new Vector2(320f, 52f), TextAnchor.MiddleLeft);
 
     private static UiButton Switch(Transform body, string name, string label, Key key, float top)
-        => MenuButtons.Create(body, name, label, key, AnchorPreset.TopRight, new Vector2(0f, top), SwitchSize, ButtonStyle.Secondary);
-
-    /// <summary>
-    /// The second switch of a pair goes without a shadow of its own: the switches show and hide their faces only,
-    /// so its shadow would lie over the first one's face, and the first one's shadow already lies under both.
-    /// </summary>
-    private static UiButton Twin(UiButton second)
-    {
-        second.Root.Transform.Find("Shadow")!.SceneObject.SetActive(false);
-        return second;
-    }
+        => ShortcutButton.Create(body, name, label, key, AnchorPreset.TopRight, new Vector2(0f, top), SwitchSize, ButtonStyle.Secondary);
 
     /// <summary>A track between the two buttons with an orange fill and the handle the desktop draws.</summary>
     private static Slider SensitivitySlider(Transform body)
     {
         var track = Widgets.Rect(body, "Sensitivity Slider", AnchorPreset.TopCenter, new Vector2(0f, 205f), new Vector2(390f, 20f));
         Widgets.Image(track, UiTheme.Track);
-        var fill = Widgets.Image(Widgets.Fill(track.Transform, "Fill", 3f), UiTheme.Fill);
+        var fill = Widgets.Tinted(Widgets.Image(Widgets.Fill(track.Transform, "Fill", 3f), UiTheme.Fill), PaletteRole.Fill);
         fill.FillMethod = ImageFill.Horizontal;
         fill.RaycastTarget = false;
         var slider = track.AddComponent<Slider>();

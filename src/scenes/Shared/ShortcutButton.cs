@@ -14,8 +14,11 @@ public static class ShortcutButton
     {
         var button = UiButton.Create(parent, name, label, "", anchor, offset, size, style, icon);
         button.Button.Shortcut = shortcut;
-        // Game code shows and hides the face (where the button sits); its shadow goes with it.
-        button.Button.SceneObject.AddComponent<ShownWith>().Companion = button.Root.Transform.Find("Shadow")!.SceneObject;
         return button;
     }
+
+    /// <summary>A button with a key alone; Esc also answers the gamepad's B, as every way back does.</summary>
+    public static UiButton Create(Transform parent, string name, string label, Key key, AnchorPreset anchor, Vector2 offset, Vector2 size,
+        ButtonStyle style = ButtonStyle.Primary, Texture? icon = null)
+        => Create(parent, name, label, key == Key.Escape ? MenuKeys.Back : new ControlShortcut(key), anchor, offset, size, style, icon);
 }

@@ -53,14 +53,15 @@ public sealed class GameplayHud
 
     public static GameplayHud Build()
     {
-        var root = Widgets.Canvas("HUD");
+        // The whole reference frame stays in the window, so a squarer window keeps the right-hand column clear of the dialogue.
+        var root = FitWholeFrame.Canvas("HUD");
         root.AddComponent<CanvasGroup>();
         var canvas = root.Transform;
         var (timer, price) = BuildReadouts(canvas);
         var controls = Group(canvas, "Controls");
         var car = Group(canvas, "Car Controls");
         var minimap = Group(canvas, "Minimap");
-        var (dialogue, line, info) = BuildDialogue(Widgets.Canvas("Dialogue", 10).Transform);
+        var (dialogue, line, info) = BuildDialogue(FitWholeFrame.Canvas("Dialogue", 10).Transform);
         var hud = new GameplayHud
         {
             Root = root,

@@ -44,7 +44,7 @@ public sealed class GameplayPanels
         var lose = Dialog(canvas, "Lose Panel", "Out of time", "The customer could not wait any longer.");
         var pause = Dialog(canvas, "Pause Panel", "Paused", "Take a breather. The clock has stopped.");
         var skip = Dialog(canvas, "Skip Panel", "Skip this job?", "Move on to the next job without finishing this one.");
-        var (loading, bar) = LoadingCover(canvas);
+        var loading = LoadingCover.Build(canvas, "Loading Panel", "Opening the workshop...");
         var panels = new GameplayPanels
         {
             Win = win,
@@ -64,10 +64,9 @@ public sealed class GameplayPanels
             SkipDont = skip.AddButton("Keep going", "Esc", 0, 2, ButtonStyle.Back),
             SkipYes = skip.AddButton("Skip job", "Enter", 1, 2),
             Loading = loading,
-            LoadingBar = bar,
+            LoadingBar = LoadingCover.Bar(loading),
         };
         foreach (var panel in (ReadOnlySpan<UiDialog>)[win, lose, pause, skip]) panel.Root.SetActive(false);
-        loading.SetActive(false);
         return panels;
     }
 
@@ -76,15 +75,5 @@ public sealed class GameplayPanels
         var dialog = UiDialog.Create(canvas, name, title, DialogSize);
         dialog.SetText(text);
         return dialog;
-    }
-
-    private static (SceneObject Cover, UiProgressBar Bar) LoadingCover(Transform canvas)
-    {
-        var cover = Widgets.Fill(canvas, "Loading Panel");
-        Widgets.Image(cover, Palette.Navy);
-        Widgets.Image(Widgets.Rect(cover.Transform, "Logo", AnchorPreset.MiddleCenter, new Vector2(0f, -80f), new Vector2(GameLogo.Width * 0.75f, GameLogo.Height * 0.75f)),
-            Color.White, GameLogo.Texture).RaycastTarget = false;
-        var bar = UiProgressBar.Create(cover.Transform, "Loading Bar", AnchorPreset.MiddleCenter, new Vector2(0f, 110f), new Vector2(520f, 28f), "Loading");
-        return (cover, bar);
     }
 }

@@ -5,7 +5,8 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// A big button: a coloured face over a drop shadow, its label, and on the left a key cap naming the key that
-/// presses it too ("E", "Esc"); the face carries the <see cref="Platform.Button"/>, so it lightens and darkens as the
+/// presses it too ("E", "Esc"; once <see cref="Platform.Button.Shortcut"/> is set, its binding for the device used
+/// last); the face carries the <see cref="Platform.Button"/>, so it lightens and darkens as the
 /// pointer works it. Wire clicks on <see cref="Button"/>.
 /// </summary>
 public sealed class UiButton
@@ -27,7 +28,7 @@ public sealed class UiButton
 
     public TextLabel Label { get; }
 
-    /// <summary>The key cap's text; its cap is hidden while the text is empty.</summary>
+    /// <summary>The key cap's text, kept to the shortcut's prompt once the button has one; its cap is hidden while the text is empty at build.</summary>
     public TextLabel KeyHint { get; }
 
     public static UiButton Create(Transform parent, string name, string label, string keyHint, AnchorPreset anchor, Vector2 offset, Vector2 size,
@@ -51,15 +52,26 @@ public sealed class UiButton
         Widgets.Image(cap, UiTheme.KeyCap).RaycastTarget = false;
         var hint = Widgets.FillLabel(cap.Transform, "Key", keyHint, TextStyle.Caption);
         hint.Color = UiTheme.Label(style);
+        // Once the button has a shortcut, its cap names it as bound, for the device used last.
+        hint.SceneObject.AddComponent<ShortcutPrompt>().Control = button;
         cap.SetActive(keyHint.Length > 0);
         var left = keyHint.Length > 0 ? capWidth + 22f : 10f;
+        Image? picture = null;
         if (icon is not null)
         {
-            Widgets.Icon(face.Transform, "Icon", icon, AnchorPreset.MiddleLeft, new Vector2(left, 0f), size.Y - 18f);
+            picture = Widgets.Icon(face.Transform, "Icon", icon, AnchorPreset.MiddleLeft, new Vector2(left, 0f), size.Y - 18f);
             left += size.Y - 10f;
         }
         var text = Widgets.Label(face.Transform, "Label", label, TextStyle.Button, AnchorPreset.StretchAll, new Vector2((left - 10f) / 2f, 0f), new Vector2(-left - 10f, 0f));
         text.Color = UiTheme.Label(style);
+        if (keyHint.Length > 0)
+        {
+            var room = root.AddComponent<KeyCapRoom>();
+            room.Cap = cap;
+            room.Label = text.GetComponent<UiRect>();
+            room.Icon = picture == null ? null : picture.GetComponent<UiRect>();
+            room.Room = capWidth + 12f;
+        }
         return new UiButton(root, button, text, hint);
     }
 

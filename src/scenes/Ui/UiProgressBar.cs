@@ -25,17 +25,26 @@ public sealed class UiProgressBar
 
     public static UiProgressBar Create(Transform parent, string name, AnchorPreset anchor, Vector2 offset, Vector2 size, string caption = "")
     {
-        var root = Widgets.Rect(parent, name, anchor, offset, size);
-        Widgets.Image(root, UiTheme.PanelEdge).RaycastTarget = false;
-        Widgets.Image(Widgets.Fill(root.Transform, "Track", 2f), UiTheme.Track).RaycastTarget = false;
-        var fill = Widgets.Image(Widgets.Fill(root.Transform, "Fill", 4f), UiTheme.Fill);
-        fill.FillMethod = ImageFill.Horizontal;
-        fill.RaycastTarget = false;
+        var fill = Track(parent, name, anchor, offset, size);
+        var root = fill.SceneObject.Transform.Parent!.SceneObject;
         var slider = Widgets.Fill(root.Transform, "Value").AddComponent<Slider>();
         slider.Interactable = false;
         slider.FillImage = fill;
         slider.Value = 0f;
         return new UiProgressBar(root, slider, caption.Length == 0 ? null : CaptionTab(root.Transform, caption));
+    }
+
+    /// <summary>The bar without a slider: its rim, track and an empty fill image, which the caller fills from 0 to 1.</summary>
+    public static Image Track(Transform parent, string name, AnchorPreset anchor, Vector2 offset, Vector2 size)
+    {
+        var root = Widgets.Rect(parent, name, anchor, offset, size);
+        Widgets.Image(root, UiTheme.PanelEdge).RaycastTarget = false;
+        Widgets.Image(Widgets.Fill(root.Transform, "Track", 2f), UiTheme.Track).RaycastTarget = false;
+        var fill = Widgets.Tinted(Widgets.Image(Widgets.Fill(root.Transform, "Fill", 4f), UiTheme.Fill), PaletteRole.Fill);
+        fill.FillMethod = ImageFill.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        return fill;
     }
 
     /// <summary>A dark tab over the bar's left end, so the caption reads over any background.</summary>

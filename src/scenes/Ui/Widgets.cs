@@ -70,6 +70,37 @@ public static class Widgets
         return frame;
     }
 
+    /// <summary>A ring of bars just outside its parent, <paramref name="gap"/> pixels clear of it: a focus mark or the chosen item.</summary>
+    public static SceneObject Ring(Transform parent, string name, Color colour, float thickness = 4f, float gap = 0f)
+    {
+        var ring = Fill(parent, name, -thickness - gap);
+        (AnchorPreset Side, Vector2 Size)[] bars =
+        [
+            (AnchorPreset.StretchTop, new Vector2(0f, thickness)),
+            (AnchorPreset.StretchBottom, new Vector2(0f, thickness)),
+            (AnchorPreset.StretchLeft, new Vector2(thickness, 0f)),
+            (AnchorPreset.StretchRight, new Vector2(thickness, 0f)),
+        ];
+        foreach (var (side, size) in bars) Image(Rect(ring.Transform, "Bar", side, Vector2.Zero, size), colour).RaycastTarget = false;
+        return ring;
+    }
+
+    /// <summary>A <see cref="Ring"/> in a palette role's colour (a highlight), kept to the palette the player chose.</summary>
+    public static SceneObject Ring(Transform parent, string name, PaletteRole role, float thickness = 4f, float gap = 0f)
+    {
+        var ring = Ring(parent, name, PaletteTint.ColourOf(role), thickness, gap);
+        for (var i = 0; i < ring.Transform.ChildCount; i++) Tinted(ring.Transform.GetChild(i)!.SceneObject.GetComponent<Image>()!, role);
+        return ring;
+    }
+
+    /// <summary>Keeps a graphic that tells by colour (a lock, a fill) in its role's colour, so the colour-blind palette changes it.</summary>
+    public static T Tinted<T>(T graphic, PaletteRole role) where T : Graphic
+    {
+        graphic.Color = PaletteTint.ColourOf(role).WithAlpha(graphic.Color.A);
+        graphic.SceneObject.AddComponent<PaletteTint>().Role = role;
+        return graphic;
+    }
+
     /// <summary>The panel's content area, inside its rim.</summary>
     public static Transform Inside(SceneObject panel) => panel.Transform.Find("Inside") ?? panel.Transform;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wrenchworks.Game.Jobs;
+using Wrenchworks.Game.Menus;
 using Wrenchworks.Game.Progress;
 using Wrenchworks.Game.Services;
 using Wrenchworks.Platform;
@@ -8,8 +9,7 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// "GamePlay": the workshop and its yard, the mechanic the player walks, the HUD and panels, and the ten jobs, of
-/// which the one stored under "Activity" plays. Jobs 0–2 (flat tyre, car wash, fresh paint) are whole; jobs 3–9
-/// have their title and time limit and wait for their content.
+/// which the one stored under "Activity" plays: 0–4 on foot in the hall, 5–9 at the wheel in the yard.
 /// </summary>
 public static class GamePlayScene
 {
@@ -20,8 +20,6 @@ public static class GamePlayScene
 
     /// <summary>Where the mechanic stands when the scene opens: the north-west of the tyre bay, behind the tyre changer, facing the bay door.</summary>
     public static readonly Spot MechanicStart = new(new Vector3(-4.5f, 0f, 6.5f), 165f);
-
-    /// <summary>The push topic the workshop's news goes out on.</summary>
 
     /// <summary>Seconds between the scene opening and the job's first call: one frame of the hall before the cutscene.</summary>
     private const float JobStartDelay = 0.3f;
@@ -55,8 +53,14 @@ public static class GamePlayScene
         Job0FlatTyre.Build(kit, JobKit.Job(jobs.Transform, 0, Job0FlatTyre.Title, JobStartDelay));
         Job1CarWash.Build(kit, JobKit.Job(jobs.Transform, 1, Job1CarWash.Title, JobStartDelay));
         Job2FreshPaint.Build(kit, JobKit.Job(jobs.Transform, 2, Job2FreshPaint.Title, JobStartDelay));
-        for (var i = 0; i < LaterJobs.Titles.Length; i++)
-            LaterJobs.Build(kit, JobKit.Job(jobs.Transform, LaterJobs.FirstIndex + i, LaterJobs.Titles[i], JobStartDelay), LaterJobs.Titles[i]);
+        Job3UpOnTheLift.Build(kit, JobKit.Job(jobs.Transform, 3, Job3UpOnTheLift.Title, JobStartDelay));
+        Job4DeadBattery.Build(kit, JobKit.Job(jobs.Transform, 4, Job4DeadBattery.Title, JobStartDelay));
+        var drive = DriveKit.Build(kit);
+        Job5TestDrive.Build(drive, JobKit.Job(jobs.Transform, 5, Job5TestDrive.Title, JobStartDelay));
+        Job6SellCar.Build(drive, JobKit.Job(jobs.Transform, 6, Job6SellCar.Title, JobStartDelay));
+        Job7FleetParking.Build(drive, JobKit.Job(jobs.Transform, 7, Job7FleetParking.Title, JobStartDelay));
+        Job8NightDelivery.Build(drive, JobKit.Job(jobs.Transform, 8, Job8NightDelivery.Title, JobStartDelay));
+        Job9TowTruck.Build(drive, JobKit.Job(jobs.Transform, 9, Job9TowTruck.Title, JobStartDelay));
         manager.GetActivites();
         // The job pays after the win panel is up; the cash label catches up with it.
         var coins = kit.Controller.SceneObject.AddComponent<CoinsDisplay>();
@@ -94,8 +98,10 @@ public static class GamePlayScene
         var music = controller.SceneObject.AddComponent<AudioSource>();
         music.Clip = GameSounds.WorkshopMusic;
         music.Loop = true;
-        music.Volume = 0.4f;
-        music.PlayOnEnable = true;
+        music.Volume = SceneMusic.MusicVolume;
+        // The jingles share the track's source; with the music switched off it stays silent, a revive's restart too.
+        music.Mute = !SoundManager.MusicOn;
+        music.PlayOnEnable = SoundManager.MusicOn;
         controller.GamePlaySoundSource = music;
         return controller;
     }

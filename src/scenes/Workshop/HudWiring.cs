@@ -8,12 +8,15 @@ namespace Wrenchworks.Scenes;
 /// The gameplay HUD and its five panels made real: every button given its key and gamepad button and bound to the
 /// gameplay controller, the controller given its panels, control groups, labels and navigation layer, and the
 /// pieces the jobs add to: a work button per hold-to-work spot, the shared work-progress bar, the shared place
-/// button, and the cutscene overlay (letterbox bars and the skip button) shown only while a cutscene plays.
+/// button, the cutscene overlay (letterbox bars and the skip button) shown only while a cutscene plays, and the
+/// car controls: gas, brake and steering as the throttle and steering axes (with their keys and stick), the hand brake and "Get out",
+/// laid out clear of the radar and minimap, with the driver's seat they serve.
 /// </summary>
 public sealed class HudWiring
 {
-    private HudWiring(GameplayHud hud, GameplayPanels panels, Slider workProgress, SceneObject cutsceneOverlay, UiButton cutsceneSkip)
+    private HudWiring(GameplayHud hud, GameplayPanels panels, Slider workProgress, SceneObject cutsceneOverlay, UiButton cutsceneSkip, CarDriver driver)
     {
+        Driver = driver;
         Hud = hud;
         Panels = panels;
         WorkProgress = workProgress;
@@ -33,6 +36,9 @@ public sealed class HudWiring
 
     public UiButton CutsceneSkip { get; }
 
+    /// <summary>The seat of the car being driven: getting in, out and parking.</summary>
+    public CarDriver Driver { get; }
+
     /// <summary>The HUD's fade: transparent while a cutscene plays.</summary>
     public CanvasGroup Fade => Hud.Root.GetComponent<CanvasGroup>()!;
 
@@ -44,8 +50,9 @@ public sealed class HudWiring
         var hud = GameplayHud.Build();
         var panels = GameplayPanels.Build();
         var (overlay, skip) = BuildCutsceneOverlay();
-        var wiring = new HudWiring(hud, panels, BuildWorkProgress(hud.Root.Transform), overlay, skip);
+        var wiring = new HudWiring(hud, panels, BuildWorkProgress(hud.Root.Transform), overlay, skip, BuildDriver(hud, mechanic));
         wiring.GiveShortcuts();
+        wiring.BuildCarControls();
         wiring.HideSpotButtons();
         wiring.HandOver(controller, mechanic);
         wiring.BindPanels(controller);
@@ -63,6 +70,63 @@ public sealed class HudWiring
         return button.Button;
     }
 
+    private static CarDriver BuildDriver(GameplayHud hud, MechanicRig mechanic)
+    {
+        var driver = new SceneObject("Driver's Seat").AddComponent<CarDriver>();
+        driver.Mechanic = mechanic.Player;
+        driver.WalkControls = hud.Controls;
+        driver.CarControls = hud.CarControls;
+        driver.GetOutButton = hud.GetOut.Button.SceneObject;
+        driver.Rig = mechanic.CameraRig.GetComponent<FreeLookCameraRig>();
+        return driver;
+    }
+
+    /// <summary>
+    /// Steering on the left above the radar and minimap, pedals on the right with the brake clear of the gear
+    /// readout; each pedal's press and release drives the axes, the hand brake's holds the car's hand brake.
+    /// </summary>
+    private void BuildCarControls()
+    {
+        Move(Hud.SteerLeft, AnchorPreset.BottomLeft, new Vector2(20f, -200f), new Vector2(140f, 84f));
+        Move(Hud.SteerRight, AnchorPreset.BottomLeft, new Vector2(170f, -200f), new Vector2(140f, 84f));
+        Move(Hud.Throttle, AnchorPreset.BottomRight, new Vector2(-20f, -20f), new Vector2(140f, 84f));
+        Move(Hud.Brake, AnchorPreset.BottomRight, new Vector2(-170f, -20f), new Vector2(140f, 84f));
+        Move(Hud.HandBrake, AnchorPreset.BottomRight, new Vector2(-20f, -116f), new Vector2(290f, 56f));
+        Move(Hud.GetOut, AnchorPreset.BottomRight, new Vector2(-20f, -184f), new Vector2(290f, 56f));
+        var pedals = Hud.CarControls.AddComponent<CarPedals>();
+        OwnDrivingAxes(pedals);
+        Pedal(Hud.Throttle, pedals, CarPedals.Gas);
+        Pedal(Hud.Brake, pedals, CarPedals.Brake);
+        Pedal(Hud.SteerLeft, pedals, CarPedals.Left);
+        Pedal(Hud.SteerRight, pedals, CarPedals.Right);
+        Pedal(Hud.HandBrake, pedals, CarPedals.HandBrake);
+        Hud.GetOut.Button.onClick.Add(Driver, nameof(CarDriver.GetOut));
+        HideUntilReachable(Hud.GetOut);
+    }
+
+    /// <summary>
+    /// The throttle and steering axes hear their keys and the left stick only while an on-screen control owning them
+    /// can be touched; the walking stick is hidden at the wheel, so the car controls own them too. This stick has
+    /// no graphic: it takes no pointer and only claims the axes while the car controls are shown.
+    /// </summary>
+    private static void OwnDrivingAxes(CarPedals pedals)
+    {
+        var owner = pedals.SceneObject.AddComponent<VirtualJoystick>();
+        owner.HorizontalAxis = pedals.SteeringAxis;
+        owner.VerticalAxis = pedals.ThrottleAxis;
+    }
+
+    private static void Move(UiButton button, AnchorPreset anchor, Vector2 offset, Vector2 size)
+        => button.Root.GetComponent<UiRect>()!.Place(anchor, offset, size);
+
+    private static void Pedal(UiButton button, CarPedals pedals, int pedal)
+    {
+        button.Button.onPointerDown.Add(pedals, nameof(CarPedals.Press), pedal);
+        button.Button.onPointerUp.Add(pedals, nameof(CarPedals.Release), pedal);
+    }
+
+    // On the panels the pad's A presses the focused button, so none of their buttons takes A as its own; B on the
+    // pause panel is not "Home", where a pad player's habit of backing out would throw the job away.
     private void GiveShortcuts()
     {
         Give(Hud.Pause, new ControlShortcut(Key.Escape, GamepadButton.Start));
@@ -79,16 +143,16 @@ public sealed class HudWiring
         Give(CutsceneSkip, new ControlShortcut(Key.Space, GamepadButton.Y));
         Give(Panels.WinHome, new ControlShortcut(Key.H, GamepadButton.B));
         Give(Panels.WinRestart, new ControlShortcut(Key.R, GamepadButton.Y));
-        Give(Panels.WinNext, new ControlShortcut(Key.Return, GamepadButton.A));
+        Give(Panels.WinNext, new ControlShortcut(Key.Return));
         Give(Panels.LoseHome, new ControlShortcut(Key.H, GamepadButton.B));
         Give(Panels.LoseRestart, new ControlShortcut(Key.R, GamepadButton.Y));
         Give(Panels.LoseSkip, new ControlShortcut(Key.K, GamepadButton.X));
-        Give(Panels.LoseRevive, new ControlShortcut(Key.V, GamepadButton.A));
-        Give(Panels.PauseHome, new ControlShortcut(Key.H, GamepadButton.B));
+        Give(Panels.LoseRevive, new ControlShortcut(Key.V));
+        Give(Panels.PauseHome, new ControlShortcut(Key.H));
         Give(Panels.PauseRestart, new ControlShortcut(Key.R, GamepadButton.Y));
         Give(Panels.PauseResume, new ControlShortcut(Key.Escape, GamepadButton.Start));
         Give(Panels.SkipDont, new ControlShortcut(Key.Escape, GamepadButton.B));
-        Give(Panels.SkipYes, new ControlShortcut(Key.Return, GamepadButton.A));
+        Give(Panels.SkipYes, new ControlShortcut(Key.Return));
     }
 
     // Spots show these buttons when the mechanic walks in; the shared work button is only the model for each spot's own.
@@ -146,7 +210,23 @@ public sealed class HudWiring
         Bind(Panels.PauseHome, controller, nameof(GameController.Home));
         Bind(Panels.SkipYes, controller, nameof(GameController.Skip));
         Bind(Panels.SkipDont, controller, nameof(GameController.DontSkip));
+        PausesOnFocusLoss(controller, pauseControls);
+        FocusFirst(Panels.Win.Root, Panels.WinNext);
+        FocusFirst(Panels.Lose.Root, Panels.LoseRevive);
+        FocusFirst(Panels.Pause.Root, Panels.PauseResume);
+        FocusFirst(Panels.Skip.Root, Panels.SkipYes);
     }
+
+    /// <summary>The window losing the focus stops play as the pause button does.</summary>
+    private static void PausesOnFocusLoss(GameController controller, PanelControls pauseControls)
+    {
+        var listener = new SceneObject("Focus Pause").AddComponent<FocusLossListener>();
+        listener.onFocusLost.Add(controller, nameof(GameController.Pause));
+        listener.onFocusLost.Add(pauseControls, nameof(PanelControls.StopControls));
+        listener.onFocusLost.Add(pauseControls, nameof(PanelControls.StopTime));
+    }
+
+    private static void FocusFirst(SceneObject panel, UiButton first) => panel.AddComponent<MenuFocus>().First = first.Button;
 
     private static void Bind(UiButton button, GameController controller, string operation)
         => button.Button.onClick.Add(controller, operation);
@@ -161,7 +241,6 @@ public sealed class HudWiring
     private static void Give(UiButton button, ControlShortcut shortcut)
     {
         button.Button.Shortcut = shortcut;
-        button.KeyHint.Text = shortcut.Label;
         var cap = button.KeyHint.Transform.Parent;
         if (cap != null) cap.SceneObject.SetActive(false);
     }

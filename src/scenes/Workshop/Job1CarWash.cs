@@ -44,8 +44,10 @@ public static class Job1CarWash
         var intro = kit.Intro(job, Cutscene.Level2TimeLine, IntroSeconds, out var playStarts);
         JobKit.DriveIn(intro, car, WorkshopLayout.BayDoors[2] + new Vector3(0f, 0f, -12f), WorkshopLayout.WashSpot, 4f);
         kit.Flight(intro,
-            (0f, new Vector3(14f, 3f, -22f), new Vector3(9f, 1f, -18f)),
-            (3f, new Vector3(12.5f, 2.6f, -9f), new Vector3(9f, 0.8f, -6f)),
+            // In through the middle of the bay door behind the car, then up over the booth's west glass.
+            (0f, new Vector3(13f, 3f, -22f), new Vector3(9f, 1f, -18f)),
+            (3f, new Vector3(9f, 2.6f, -14f), new Vector3(9f, 0.8f, -6f)),
+            (5f, new Vector3(6.8f, 3.9f, -8f), new Vector3(9f, 0.6f, -5f)),
             (IntroSeconds, new Vector3(3.5f, 3.2f, 3f), new Vector3(8f, 0.6f, -4f)));
         var customer = JobKit.CustomerSays(job, intro, CustomerLine, 2.5f);
         JobKit.Say(playStarts, customer, askToWork);

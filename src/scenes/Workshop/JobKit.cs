@@ -63,11 +63,11 @@ public sealed class JobKit
         job.OnInit.Add(Controller, nameof(GameController.SetPlayerPositionAndRotation), marker);
     }
 
-    /// <summary>A customer's car that the mechanic walks round instead of through.</summary>
-    public static void Solid(CarModel car, CarKind kind)
+    /// <summary>A customer's car that the mechanic walks round instead of through; returns the unseen block.</summary>
+    public static SceneObject Solid(CarModel car, CarKind kind)
     {
         var style = CarStyle.Of(kind);
-        Looks.Blocker(car.Root, "Body Block", new Vector3(0f, 0.75f, 0f), new Vector3(style.Width - 0.1f, 1.3f, style.Length - 0.2f));
+        return Looks.Blocker(car.Root, "Body Block", new Vector3(0f, 0.75f, 0f), new Vector3(style.Width - 0.1f, 1.3f, style.Length - 0.2f));
     }
 
     /// <summary>A switched-off line of dialogue: switching it on opens the panel and types it, switching it off closes it.</summary>
@@ -136,18 +136,33 @@ public sealed class JobKit
     }
 
     /// <summary>
-    /// A cutscene at its place in the manager's list, framed by a "shot" object that is active while it plays:
-    /// its start switches to cutscene mode with the controls gone, its end back to play (the job timer starts) with
-    /// <paramref name="playStarts"/> after it. Lines and other tracks are added by the job; a line the cutscene
-    /// speaks last should be closed by <paramref name="playStarts"/> before the next opens, since the tracks end after it.
+    /// A cutscene at its place in the manager's list that the job's start plays, framed by a "shot" object that is
+    /// active while it plays: its start switches to cutscene mode with the controls gone, its end back to play (the
+    /// job timer starts) with <paramref name="playStarts"/> after it. Lines and other tracks are added by the job; a
+    /// line the cutscene speaks last should be closed by <paramref name="playStarts"/> before the next opens, since
+    /// the tracks end after it.
     /// </summary>
     public CutsceneAsset Intro(Activity job, Cutscene which, float seconds, out SceneEvent playStarts)
     {
-        var asset = new CutsceneAsset(which.ToString(), seconds);
+        var asset = StepCutscene(job, which, seconds, out playStarts);
+        job.OnInit.Add(Cutscenes, nameof(TimelineManager.PlayFromTimelines), (int)which);
+        return asset;
+    }
+
+    /// <summary>A cutscene at its place in the manager's list, framed as <see cref="Intro"/> is, that a step of the job plays.</summary>
+    public CutsceneAsset StepCutscene(Activity job, Cutscene which, float seconds, out SceneEvent playStarts)
+    {
+        var asset = OwnCutscene(job, which.ToString(), seconds, out playStarts);
         while (Cutscenes.Custscens.Count <= (int)which) Cutscenes.Custscens.Add(asset);
         Cutscenes.Custscens[(int)which] = asset;
-        job.OnInit.Add(Cutscenes, nameof(TimelineManager.PlayFromTimelines), (int)which);
-        var shot = new SceneObject($"{which} Shot", job.Transform, active: false);
+        return asset;
+    }
+
+    /// <summary>A cutscene of a job's own, outside the manager's list (a controller plays it), framed as <see cref="Intro"/> is.</summary>
+    public CutsceneAsset OwnCutscene(Activity job, string name, float seconds, out SceneEvent playStarts)
+    {
+        var asset = new CutsceneAsset(name, seconds);
+        var shot = new SceneObject($"{name} Shot", job.Transform, active: false);
         var events = shot.AddComponent<TimelineEvents>();
         events.time = LineReplaySeconds;
         events.OnTimelineStart.Add(Cutscenes, nameof(TimelineManager.isTimeLine), true);

@@ -7,7 +7,7 @@ namespace Wrenchworks.Scenes;
 /// Bay 3: a glass booth open to its door, with the wash arch over the wash spot and a lit filter ceiling over the
 /// paint spot. The glass panes are sprites, which the host draws after the meshes, so cars show through them.
 /// </summary>
-internal static class WashPaintBooth
+public static class WashPaintBooth
 {
     public const float West = 5f;
     public const float East = 13f;

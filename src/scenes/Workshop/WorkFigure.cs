@@ -6,7 +6,8 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// The mechanic as the close-ups show him at work, switched off until the work button is held: kneeling at a
-/// wheel, or standing with a tool and its spray (foam for washing, paint mist for painting).
+/// wheel, reaching to a button or up to a wheel overhead, or standing with a tool and its spray (foam for washing,
+/// paint mist for painting).
 /// </summary>
 public static class WorkFigure
 {
@@ -27,6 +28,17 @@ public static class WorkFigure
         model.LeftArm.Transform.LocalEulerAngles = new Vector3(-35f, 0f, 8f);
         model.RightArm.Transform.LocalEulerAngles = new Vector3(-35f, 0f, -8f);
         Sound(model.Root, GameSounds.AirWrench);
+        return model.Root;
+    }
+
+    /// <summary>Standing with both arms raised <paramref name="armPitch"/> degrees from hanging (90 reaches forward to a button, 160 up to a wheel overhead), with <paramref name="sound"/>.</summary>
+    public static SceneObject Reaching(Transform parent, string name, Vector3 feet, float yaw, float armPitch, AudioClip sound)
+    {
+        var model = Figure(parent, name, feet, yaw);
+        model.LeftArm.Transform.LocalEulerAngles = new Vector3(-armPitch, 0f, 6f);
+        model.RightArm.Transform.LocalEulerAngles = new Vector3(-armPitch, 0f, -6f);
+        model.Head.Transform.LocalEulerAngles = new Vector3(-armPitch / 6f, 0f, 0f);
+        Sound(model.Root, sound);
         return model.Root;
     }
 

@@ -64,6 +64,27 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void A_press_on_a_garage_screen_control_lying_over_a_part_is_left_to_the_control()
+    {
+        using var rig = SettledGarage();
+        var absorber = rig.Car.Part("Absorber FR");
+        var view = rig.Garage.CameraControl.camtype;
+
+        // A box of the garage screen over the whole car: the press is the screen's, not the part's.
+        new SceneObject("Screen Cover").AddComponent<ScreenCover>();
+        rig.Frame();
+        Press(rig, absorber);
+
+        Assert.Equal(view, rig.Garage.CameraControl.camtype);
+        Assert.True(absorber.SceneObject.ActiveSelf);
+    }
+
+    private sealed class ScreenCover : Behaviour
+    {
+        protected override void OnGUI() => GUI.Box(new Rect(0f, 0f, 4000f, 4000f), "Garage");
+    }
+
+    [Fact]
     public void In_paint_mode_a_press_on_a_wheel_paints_it_in_the_car_view_without_moving_the_camera()
     {
         using var rig = SettledGarage();

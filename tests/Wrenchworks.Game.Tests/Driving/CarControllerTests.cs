@@ -34,7 +34,12 @@ public sealed class CarControllerTests : IDisposable
 
     private void Steer(float value) => Controls.SetAxis("Horizontal", value);
 
-    private void HandBrake(bool held) => Runtime.GetSystem<InputSystem>()!.Source.SetKey(Key.Space, held);
+    // By the Space key, or by an on-screen button that holds it for the car.
+    private void HandBrake(bool held, bool onScreen = false)
+    {
+        if (onScreen) Controller.HandBrakeHeld = held;
+        else Runtime.GetSystem<InputSystem>()!.Source.SetKey(Key.Space, held);
+    }
 
     private void RollForwardTo(float kmh)
     {
@@ -235,14 +240,16 @@ public sealed class CarControllerTests : IDisposable
         Assert.True(_car.Keeper.Speed < 1f, $"still at {_car.Keeper.Speed} km/h");
     }
 
-    [Fact]
-    public void The_hand_brake_locks_the_rear_wheels_ten_times_harder_with_less_side_grip_and_gives_the_grip_back_on_release()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hand_brake_locks_the_rear_wheels_ten_times_harder_with_less_side_grip_and_gives_the_grip_back_on_release(bool onScreen)
     {
         RollForwardTo(30f);
         Throttle(-1f);
         Runtime.RunFrames(3);
         Throttle(0f);
-        HandBrake(true);
+        HandBrake(true, onScreen);
         Runtime.RunFrames(3);
 
         var front = _car.Keeper.Wheels.Where(w => !w.handbrake).ToArray();
@@ -253,7 +260,7 @@ public sealed class CarControllerTests : IDisposable
         Assert.False(Controller.isBraking);
         Assert.All(front, w => Assert.Equal(DrivingCar.BrakingEfficiency, w.Collider().BrakeTorque));
 
-        HandBrake(false);
+        HandBrake(false, onScreen);
         Runtime.RunFrames(2);
         Assert.All(rear, w => Assert.Equal(w.DefaultSidewaysFriction, w.Collider().SidewaysFriction.Stiffness));
         Assert.All(rear, w => Assert.Equal(1f, w.DefaultSidewaysFriction));

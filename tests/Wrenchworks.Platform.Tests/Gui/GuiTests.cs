@@ -43,6 +43,25 @@ public sealed class GuiTests : IDisposable
     }
 
     [Theory]
+    [InlineData(50, 20, true)]     // on the button
+    [InlineData(50, 60, true)]     // on the box below it
+    [InlineData(250, 20, false)]   // on a label only: the world below still takes the pointer
+    [InlineData(400, 300, false)]  // on nothing
+    public void The_pointer_is_over_a_control_where_the_last_repaint_drew_a_button_or_box_but_not_a_bare_label(float x, float y, bool over)
+    {
+        _probe.Draw = () =>
+        {
+            GUI.Button(new Rect(10, 10, 100, 30), "RACE!");
+            GUI.Box(new Rect(10, 50, 100, 30), "Money");
+            GUI.Label(new Rect(200, 10, 100, 30), "Gear: 1");
+        };
+        _rig.MovePointer(new Vector2(x, y));
+        Frame();
+
+        Assert.Equal(over, _rig.Runtime.GetSystem<GuiSystem>()!.IsPointerOverControl);
+    }
+
+    [Theory]
     [InlineData(20, 30, 0)]
     [InlineData(80, 30, 1)]
     [InlineData(140, 30, 2)]

@@ -25,8 +25,9 @@ public sealed class CharacterSelectionSceneTests
         Assert.False(Screen.PlayBtn!.SceneObject.ActiveInHierarchy);
         Assert.True(Screen.buyBtn!.Interactable);
 
-        player.Press(Key.B);
+        player.Press(Key.Return);
 
+        Assert.Equal(CharacterSelectionScene.Name, SceneManager.ActiveSceneName);
         Assert.Equal(200, player.Preferences.GetInt("Coins"));
         Assert.Equal(1, player.Preferences.GetInt("car1"));
         Assert.Equal(1, player.Preferences.GetInt("CurrentCharacter"));
@@ -49,13 +50,30 @@ public sealed class CharacterSelectionSceneTests
         Assert.False(Screen.buyBtn!.Interactable);
         Assert.Equal(BuyButtonLabel.CannotBuy, SceneObject.FindFirst<BuyButtonLabel>()!.Label!.Text);
 
-        player.Press(Key.B);
-        player.Press(GamepadButton.Y);
+        player.Press(Key.Return);
+        player.Press(GamepadButton.A);
 
         Assert.False(player.Preferences.HasKey("Coins"));
         Assert.False(player.Preferences.HasKey("car2"));
         Assert.Equal(0, player.Preferences.GetInt("CurrentCharacter"));
         Assert.True(Screen.lockImg!.Enabled);
+    }
+
+    [Fact]
+    public void Buy_and_play_answer_the_same_go_on_key_so_that_gamepad_B_only_ever_means_back()
+    {
+        using var player = MenuPlayer.Open(CharacterSelectionScene.Name);
+        player.Press(Key.RightArrow);
+
+        Assert.Equal(MenuKeys.Confirm, Screen.buyBtn!.Shortcut);
+        Assert.Equal(MenuKeys.Confirm, Screen.PlayBtn!.Shortcut);
+        player.Press(GamepadButton.A);
+
+        Assert.Equal(1, player.Preferences.GetInt("car1"));
+        player.Runtime.RunFrames(5);
+        Assert.Equal(CharacterSelectionScene.Name, SceneManager.ActiveSceneName);
+        player.Press(GamepadButton.A);
+        Assert.True(player.WaitForScene("LevelSelection", 0.1f));
     }
 
     [Fact]

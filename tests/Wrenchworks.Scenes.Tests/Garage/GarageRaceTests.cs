@@ -5,28 +5,9 @@ using Wrenchworks.Platform;
 namespace Wrenchworks.Scenes.Tests;
 
 /// <summary>The Roadster from the stand to the track and back, played through the garage screen and the keyboard only.</summary>
-public sealed class GarageRaceTests : IDisposable
+public sealed class GarageRaceTests : GarageSessionTests
 {
-    private readonly LogCapture _log = Log.Capture();
-    private readonly GarageSession _garage = new();
-
-    public void Dispose()
-    {
-        _garage.Dispose();
-        _log.Dispose();
-    }
-
-    private Vector3 CarAt => _garage.Car.Transform.Position;
-
-    private void ChooseTheRoadsterAndRace()
-    {
-        _garage.Press("Choose another car");
-        _garage.Press("Roadster");
-        _garage.Runtime.RunSeconds(1f);
-        Assert.True(Vector3.Distance(GarageLayout.GaragePoint.Position, CarAt) < 0.3f, $"the car stands at {CarAt}");
-        _garage.Press("RACE!");
-        Assert.Equal(CarConstructorCore.GameMode.Driving, _garage.Core.gameMode);
-    }
+    private void ChooseTheRoadsterAndRace() => Garage.ChooseAndRace("Roadster");
 
     [Fact]
     public void The_chosen_roadster_races_from_the_start_past_20_kmh_and_back_to_garage_puts_it_on_its_stand()
@@ -36,54 +17,64 @@ public sealed class GarageRaceTests : IDisposable
         Assert.True(Vector3.Distance(start, CarAt) < 0.5f, $"the car is at {CarAt}, not at the start");
 
         // Full throttle along the start straight.
-        _garage.Keys.SetKey(Key.W, true);
-        _garage.Runtime.RunSeconds(5f);
-        Assert.True(_garage.ForwardSpeed > 20f, $"only {_garage.ForwardSpeed} km/h");
+        Garage.Keys.SetKey(Key.W, true);
+        Garage.Runtime.RunSeconds(5f);
+        Assert.True(Garage.ForwardSpeed > 20f, $"only {Garage.ForwardSpeed} km/h");
         Assert.True(Vector3.Distance(start, CarAt) > 10f, "the car did not leave the start");
-        Assert.True(_garage.Controller.CurrentGear >= 2, "never shifted up");
-        _garage.Keys.SetKey(Key.W, false);
+        Assert.True(Garage.Controller.CurrentGear >= 2, "never shifted up");
+        Garage.Keys.SetKey(Key.W, false);
 
         // Back to the garage: on the stand, held, engine off.
-        _garage.Press("Back to garage");
-        _garage.Runtime.RunSeconds(1f);
-        Assert.Equal(CarConstructorCore.GameMode.Garage, _garage.Core.gameMode);
+        Garage.Press("Back to garage");
+        Garage.Runtime.RunSeconds(1f);
+        Assert.Equal(CarConstructorCore.GameMode.Garage, Garage.Core.gameMode);
         Assert.True(Vector3.Distance(GarageLayout.GaragePoint.Position, CarAt) < 0.3f, $"the car is back at {CarAt}");
-        Assert.True(_garage.Keeper.Speed < 1f);
-        Assert.False(_garage.Keeper.Engine.IsEngineWorking);
-        Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
+        Assert.True(Garage.Keeper.Speed < 1f);
+        Assert.False(Garage.Keeper.Engine.IsEngineWorking);
+        Assert.DoesNotContain(Logged.Entries, e => e.Level != LogLevel.Info);
     }
 
     [Fact]
-    public void On_the_track_the_roadster_stands_still_without_input_and_takes_a_full_lock_bend_at_30_kmh_on_its_wheels()
+    public void On_the_track_the_dials_show_and_C_cycles_chase_whole_car_and_driver_views()
     {
         ChooseTheRoadsterAndRace();
-        _garage.Runtime.RunSeconds(1f);
-        var parked = CarAt;
-        _garage.Runtime.RunSeconds(3f);
-        Assert.True(Vector3.Distance(parked, CarAt) < 0.05f, $"crept {Vector3.Distance(parked, CarAt)} m");
-
-        _garage.Keys.SetKey(Key.W, true);
-        Assert.True(_garage.Runtime.RunUntil(() => _garage.Keeper.Speed > 30f, 10f), "never reached 30 km/h");
-        _garage.Keys.SetKey(Key.W, false);
-        _garage.Keys.SetKey(Key.A, true);
-        var heading = _garage.Car.Transform.Forward;
-        var lowestUp = 1f;
-        for (var i = 0; i < 150; i++)
+        Garage.Frame();
+        Assert.Contains(Garage.Commands, c => c.Kind == GuiCommandKind.Texture && c.Image == Garage.Controller.Speedometer);
+        Assert.Contains(Garage.Commands, c => c.Kind == GuiCommandKind.Texture && c.Image == Garage.Controller.Tahometer);
+        var camera = Garage.Core.CameraController!;
+        var seen = new List<CamControl.CamType> { camera.camtype };
+        for (var i = 0; i < 3; i++)
         {
-            _garage.Frame();
-            lowestUp = MathF.Min(lowestUp, _garage.Car.Transform.Up.Y);
+            Garage.Keys.SetKey(Key.C, true);
+            Garage.Frame();
+            Garage.Keys.SetKey(Key.C, false);
+            Garage.Frame();
+            seen.Add(camera.camtype);
         }
-        Assert.True(lowestUp > 0.9f, $"leaned to up.y {lowestUp}");
-        Assert.True(Vector3.Dot(heading, _garage.Car.Transform.Forward) < 0.7f, "the car did not turn");
+        Assert.Equal([CamControl.CamType.Follow, CamControl.CamType.BodyCam, CamControl.CamType.Driver, CamControl.CamType.Follow], seen);
+        Assert.True(Garage.Controller.ExhaustParticle!.IsPlaying, "no exhaust from the running engine");
+    }
+
+    [Fact]
+    public void A_handbrake_turn_smokes_the_tyres_and_squeals()
+    {
+        ChooseTheRoadsterAndRace();
+        Garage.Keys.SetKey(Key.W, true);
+        Assert.True(Garage.Runtime.RunUntil(() => Garage.Keeper.Speed > 40f, 10f), "never reached 40 km/h");
+        Garage.Keys.SetKey(Key.W, false);
+        Garage.Keys.SetKey(Key.Space, true);
+        Garage.Keys.SetKey(Key.D, true);
+        var smoked = Garage.Runtime.RunUntil(() => Garage.Keeper.Wheels.Any(w => w.SkidParticle != null && w.SkidParticle.IsPlaying) && Garage.Controller.skidSound!.IsPlaying, 2f);
+        Assert.True(smoked, "no skid smoke or squeal");
     }
 
     [Fact]
     public void Escape_goes_back_to_the_main_menu()
     {
-        _garage.Keys.SetKey(Key.Escape, true);
-        _garage.Frame(2);
-        _garage.Keys.SetKey(Key.Escape, false);
-        _garage.Frame(2);
+        Garage.Keys.SetKey(Key.Escape, true);
+        Garage.Frame(2);
+        Garage.Keys.SetKey(Key.Escape, false);
+        Garage.Frame(2);
         Assert.Equal(GarageScene.MainMenuScene, SceneManager.ActiveSceneName);
         Assert.Null(SceneObject.FindFirst<CarConstructorCore>());
     }

@@ -27,6 +27,9 @@ public sealed class GarageSession : IDisposable
         Frame(2);
     }
 
+    /// <summary>The cars the game ships, by name.</summary>
+    public static TheoryData<string> ShippedCars => new() { "Roadster", "Pickup" };
+
     public Runtime Runtime => _game.Runtime;
 
     public InputSource Keys => Runtime.GetSystem<InputSystem>()!.Source;
@@ -50,18 +53,56 @@ public sealed class GarageSession : IDisposable
         for (var i = 0; i < frames; i++) Runtime.Tick(Time.PhysicsStep);
     }
 
-    /// <summary>Aims the pointer at the garage screen's button with this caption and presses it.</summary>
+    /// <summary>Aims the pointer at the garage screen's button (or grid cell) with this caption and presses it.</summary>
     public void Press(string caption)
     {
-        var button = Commands.FirstOrDefault(c => c.Kind == GuiCommandKind.Button && c.Text == caption);
+        var button = Commands.FirstOrDefault(c => c.Kind is GuiCommandKind.Button or GuiCommandKind.GridCell && c.Text == caption);
         Assert.True(button.Text == caption, $"no \"{caption}\" button on the garage screen");
-        Keys.SetPointerPositionFromTop(button.Rect.Center);
+        Click(button.Rect.Center);
+    }
+
+    /// <summary>Rests the pointer on the box with this text (a shop row), then clicks there.</summary>
+    public void HoverAndClick(string text)
+    {
+        var box = Commands.FirstOrDefault(c => c.Kind == GuiCommandKind.Box && c.Text == text);
+        Assert.True(box.Text == text, $"no \"{text}\" on the garage screen");
+        Keys.SetPointerPositionFromTop(box.Rect.Center);
+        Frame(3);
+        Click(box.Rect.Center);
+    }
+
+    public void Click(Vector2 fromTop)
+    {
+        Keys.SetPointerPositionFromTop(fromTop);
         Frame();
         Keys.SetPointerButton(0, true);
         Frame();
         Keys.SetPointerButton(0, false);
         Frame();
     }
+
+    /// <summary>The car choice, then a second on the stand.</summary>
+    public void Choose(string carName)
+    {
+        Press("Choose another car");
+        Press(carName);
+        Runtime.RunSeconds(1f);
+        Assert.Equal(carName, Keeper.CarName);
+    }
+
+    /// <summary>The car chosen, standing on the stand, then "RACE!" takes it to the start of the track.</summary>
+    public void ChooseAndRace(string carName)
+    {
+        Choose(carName);
+        var at = Car.Transform.Position;
+        Assert.True(Vector3.Distance(GarageLayout.GaragePoint.Position, at) < 0.3f, $"the car stands at {at}");
+        Press("RACE!");
+        Assert.Equal(CarConstructorCore.GameMode.Driving, Core.gameMode);
+    }
+
+    /// <summary>The car's part of this name, on the car or off it.</summary>
+    public CarPart Part(string showedname)
+        => Car.GetComponentsInChildren<CarPart>(includeInactive: true).First(p => p.showedname == showedname);
 
     public bool Shows(string caption) => Commands.Any(c => c.Text == caption);
 

@@ -1,34 +1,41 @@
+using System.Numerics;
 using System.Text;
 using Tovik;
 using Wrenchworks.Platform;
 
 namespace Wrenchworks.Scenes.Tests;
 
-/// <summary>The kit car files: the shipped Roadster makes a complete car; a damaged file is refused with one line that says where.</summary>
+/// <summary>The kit car files: each shipped car makes a complete car; a damaged file is refused with one line that says where.</summary>
 public sealed class KitCarFileTests
 {
     private static readonly string ShippedRoadster = File.ReadAllText(Path.Combine(KitCarLoader.ShippedDirectory, "Roadster.json"));
 
-    [Fact]
-    public void The_shipped_roadster_file_loads_without_a_word()
+    [Theory]
+    [InlineData("Roadster")]
+    [InlineData("Pickup")]
+    public void A_shipped_car_file_loads_without_a_word(string carName)
     {
         using var log = Log.Capture();
-        var car = KitCarLoader.Load(Path.Combine(KitCarLoader.ShippedDirectory, "Roadster.json"));
+        var car = KitCarLoader.Load(Path.Combine(KitCarLoader.ShippedDirectory, carName + ".json"));
         Assert.NotNull(car);
-        Assert.Equal("Roadster", car.CarName);
+        Assert.Equal(carName, car.CarName);
         Assert.Empty(log.Entries);
         Assert.InRange(car.Groups.Values.Sum(parts => parts.Length), 45, 65);
-        Assert.True(car.Shop.Values.Sum(parts => parts.Length) >= 6);
+        Assert.InRange(car.Shop.Values.Sum(parts => parts.Length), 10, 14);
         Assert.All(car.Shop.Values.SelectMany(parts => parts), t => Assert.True(t.Price > 0 && t.Description.Length > 0, t.Showedname));
     }
 
-    [Fact]
-    public void The_roadster_in_the_garage_passes_every_check_with_prerequisites_that_make_sense()
+    [Theory]
+    [InlineData("Roadster", "Trunk lid", false)]
+    [InlineData("Pickup", "Tailgate", true)]
+    public void The_car_in_the_garage_passes_every_check_with_prerequisites_that_make_sense(string carName, string trunk, bool allWheelDrive)
     {
         using var garage = new GarageSession();
+        garage.Choose(carName);
         var core = garage.Core;
         Assert.All(garage.Keeper.Wheels, w => Assert.True(w.WheelCollider != null && w.HubDummy != null && w.ArmDummy != null && w.Hub != null && w.BrakeDisk != null));
-        Assert.True(garage.Keeper.Wheels[2].motor && garage.Keeper.Wheels[3].motor && !garage.Keeper.Wheels[0].motor, "rear-wheel drive");
+        Assert.True(garage.Keeper.Wheels[2].motor && garage.Keeper.Wheels[3].motor, "the rear wheels are driven");
+        Assert.Equal(allWheelDrive, garage.Keeper.Wheels[0].motor && garage.Keeper.Wheels[1].motor);
         Assert.NotNull(garage.Keeper.BeamAxle);
         Assert.Equal(["Camshaft", "Crankshaft", "Timing belt"], core.AnimCarParts!.SpinningParts.Select(p => p.showedname).Order());
 
@@ -39,12 +46,28 @@ public sealed class KitCarFileTests
             p => Assert.True(LeadsTo(p, "Engine block"), p.showedname));
         Assert.True(Needs("Cylinder head cover", "Cylinder head"));
         Assert.True(Needs("Caliper FL", "Brake disk FL") && Needs("Wheel RR", "Brake disk RR"));
-        Assert.True(Needs("Hood", "Car body") && parts["Hood"].openable && parts["Trunk lid"].openable);
+        Assert.True(Needs("Hood", "Car body") && parts["Hood"].openable && parts[trunk].openable);
 
         // "RACE!" runs the three checks again: every one passes and the car drives.
         garage.Press("RACE!");
         Assert.True(core.isEngineOk && core.isSuspensionOk && core.isBodyOk, core.PartTypeToBeMounted);
         Assert.Equal(CarConstructorCore.GameMode.Driving, core.gameMode);
+    }
+
+    [Fact]
+    public void The_car_not_chosen_stands_as_a_still_model_in_the_second_bay()
+    {
+        using var garage = new GarageSession();
+        var models = SceneObject.FindFirst<GarageSecondBay>()!.Cars.ToDictionary(c => c.Car.Name, c => c.Model);
+        foreach (var (chosen, waiting) in new[] { ("Roadster", "Pickup"), ("Pickup", "Roadster") })
+        {
+            garage.Choose(chosen);
+            var model = models[waiting];
+            Assert.True(model.ActiveInHierarchy, $"{waiting} is not in the bay beside the {chosen}");
+            Assert.False(models[chosen].ActiveInHierarchy);
+            Assert.True(Vector3.Distance(GarageLayout.SecondCarSpot.Position, model.Transform.Position) < 0.1f);
+            Assert.Empty(model.GetComponentsInChildren<CarPart>());
+        }
     }
 
     private static bool LeadsTo(CarPart part, string name)

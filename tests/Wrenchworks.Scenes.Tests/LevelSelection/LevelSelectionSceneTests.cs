@@ -37,7 +37,7 @@ public sealed class LevelSelectionSceneTests
         using var player = Open(2);
         player.Runtime.RunFrames(1);
 
-        for (var job = 0; job < LevelSelectionScene.JobTitles.Length; job++)
+        for (var job = 0; job < JobNames.Titles.Length; job++)
         {
             var card = Card(job);
             Assert.Equal(job > 2, card.IsLocked);
@@ -59,8 +59,8 @@ public sealed class LevelSelectionSceneTests
     public void The_play_button_names_marks_and_plays_the_highest_unlocked_job_from_the_gamepad(int unlocked)
     {
         using var player = Open(unlocked);
-        var job = Math.Min(unlocked, LevelSelectionScene.JobTitles.Length - 1);
-        Assert.Equal("Play: " + LevelSelectionScene.JobTitles[job], SceneObject.FindFirst<JobPicker>()!.Label!.Text);
+        var job = Math.Min(unlocked, JobNames.Titles.Length - 1);
+        Assert.Equal("Play: " + JobNames.Titles[job], SceneObject.FindFirst<JobPicker>()!.Label!.Text);
         Assert.True(Card(job).Chosen);
 
         player.Press(GamepadButton.A);

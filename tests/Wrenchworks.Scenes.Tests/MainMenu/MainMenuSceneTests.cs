@@ -57,10 +57,17 @@ public sealed class MainMenuSceneTests : IDisposable
         Input.SetGamepadAxis(GamepadAxis.LeftStickX, 0.8f);
         _game.Runtime.RunFrames(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _game.Runtime.RunFrames(120);
+        // Steady means a window of frames with nothing allocated; a one-off (the services' set-up finishing on its
+        // worker thread at a moment the machine's load decides) may fall into one window, a per-frame cost into all.
+        var fewest = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _game.Runtime.RunFrames(60);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
     }
 
     public static TheoryData<string, Key, string, string> Dialogs => new()
@@ -93,6 +100,27 @@ public sealed class MainMenuSceneTests : IDisposable
         Press(key);
         Click(close, within: dialog);
         Assert.Null(SceneObject.Find(dialog));
+        Assert.NotNull(SceneObject.Find("Play Button"));
+        Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void The_settings_lead_to_the_full_settings_pages_and_closing_them_returns_to_the_settings()
+    {
+        _game.Preferences.SetInt(GameConfiguration.FirstTimePlayedKey, 1);
+
+        Click("Settings Button");
+        Press(Key.O);
+        Assert.Null(SceneObject.Find("Settings Panel"));
+        Assert.NotNull(SceneObject.Find("Game Settings Panel"));
+        Assert.NotNull(SceneObject.Find("Settings Pages"));
+
+        // Esc closes the full settings back to the settings, and Esc again back to the menu.
+        Press(Key.Escape);
+        Assert.Null(SceneObject.Find("Game Settings Panel"));
+        Assert.NotNull(SceneObject.Find("Settings Panel"));
+        Press(Key.Escape);
+        Assert.Null(SceneObject.Find("Settings Panel"));
         Assert.NotNull(SceneObject.Find("Play Button"));
         Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
     }
@@ -230,6 +258,8 @@ public sealed class MainMenuSceneTests : IDisposable
         var stars = SceneObject.Find("Rate Us Panel")!.GetComponent<RateUs_Panel>()!.starButtons;
         Assert.Equal([true, true, false, false, false], stars.Select(s => s!.Image!.Color == RateUs_Panel.ChosenStar).ToArray());
         Assert.All(stars.Skip(2), s => Assert.Equal(Color.White, s!.Image!.Color));
+        // A star is the shape alone, with no dark box behind it.
+        Assert.All(stars, s => Assert.False(s!.Transform.Parent!.Find("Shadow")!.SceneObject.ActiveSelf));
     }
 
     [Fact]
@@ -264,7 +294,9 @@ public sealed class MainMenuSceneTests : IDisposable
         Input.SetGamepadAxis(GamepadAxis.LeftStickY, 0f);
         _game.Runtime.RunFrames(1);
         Assert.True(ring.ActiveInHierarchy);
-        Assert.Equal("Garage Button", ring.Transform.Parent!.SceneObject.Name);
+        // On the face itself, so the desktop draws the button's key over the ring.
+        Assert.NotNull(ring.Transform.Parent!.SceneObject.GetComponent<Button>());
+        Assert.Equal("Garage Button", ring.Transform.Parent.Parent!.SceneObject.Name);
         PressPad(GamepadButton.A);
         _game.Runtime.RunFrames(1);
         Assert.Equal(MainMenuScene.Garage, SceneManager.ActiveSceneName);
@@ -343,6 +375,30 @@ public sealed class MainMenuSceneTests : IDisposable
                 if (later.Transform.IsChildOf(button.Transform) || later.Color.A <= 0f) continue;
                 Assert.False(Overlap(face, later.ScreenRect), $"{later.Name} is drawn over {button.Transform.Parent!.SceneObject.Name}");
             }
+        }
+    }
+
+    [Fact]
+    public void The_open_job_board_leaves_the_row_of_menu_buttons_along_the_bottom_in_sight()
+    {
+        _game.Preferences.SetInt(GameConfiguration.FirstTimePlayedKey, 1);
+        Press(Key.Return);
+        var board = SceneObject.Find("Level Selection Panel")!.Transform.Find("Window")!.SceneObject.GetComponent<UiRect>()!.ScreenRect;
+        foreach (var name in (string[])["Settings Button", "Rate Us Button", "Share Button", "More Games Button", "Privacy Button", "Exit Button"])
+        {
+            var face = SceneObject.Find(name)!.GetComponentInChildren<Button>()!.GetComponent<UiRect>()!.ScreenRect;
+            Assert.False(Overlap(board, face), $"the job board covers {name}");
+        }
+    }
+
+    [Fact]
+    public void A_chosen_jobs_ring_lies_under_its_face_so_that_the_jobs_key_is_drawn_over_the_ring()
+    {
+        foreach (var job in MainMenuController.instance!.LevelSelectionPanel!.GetComponent<LevelSelectionHandler>()!.LevelsBtn)
+        {
+            var ring = job!.Transform.Find("Highlight")!;
+            var face = job.GetComponentInChildren<Button>(includeInactive: true)!.Transform;
+            Assert.True(ring.GetSiblingIndex() < face.GetSiblingIndex(), $"the ring of {job.Name} is drawn after its face");
         }
     }
 

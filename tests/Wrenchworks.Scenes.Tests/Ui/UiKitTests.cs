@@ -57,6 +57,49 @@ public sealed class UiKitTests : IDisposable
     }
 
     [Fact]
+    public void A_kit_button_whose_key_cap_is_hidden_for_the_desktops_centres_its_label_again()
+    {
+        var canvas = Widgets.Canvas("Canvas").Transform;
+        var home = UiButton.Create(canvas, "Home", "Home", "H", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(220f, 56f));
+        var kept = UiButton.Create(canvas, "Kept", "Kept", "K", AnchorPreset.MiddleCenter, new Vector2(0f, 100f), new Vector2(220f, 56f));
+
+        // A scene that gives the button a shortcut hides the kit's cap, as the desktop draws its own.
+        home.Button.Shortcut = new ControlShortcut(Key.H);
+        home.KeyHint.Transform.Parent!.SceneObject.SetActive(false);
+        _game.Runtime.RunFrames(1);
+
+        var face = home.Button.GetComponent<UiRect>()!.CanvasRect;
+        Assert.Equal(face.Center.X, home.Label.GetComponent<UiRect>()!.CanvasRect.Center.X, 0.5f);
+        var keptFace = kept.Button.GetComponent<UiRect>()!.CanvasRect;
+        Assert.True(kept.Label.GetComponent<UiRect>()!.CanvasRect.X > keptFace.X + 40f, "a label beside a shown cap leaves room for it");
+    }
+
+    [Fact]
+    public void A_kit_buttons_key_cap_names_its_shortcut_as_bound_for_the_device_used_last()
+    {
+        var canvas = Widgets.Canvas("Canvas").Transform;
+        var work = UiButton.Create(canvas, "Work", "Work", "E", AnchorPreset.MiddleCenter, Vector2.Zero, new Vector2(220f, 56f));
+        var plain = UiButton.Create(canvas, "Plain", "Plain", "K", AnchorPreset.MiddleCenter, new Vector2(0f, 100f), new Vector2(220f, 56f));
+        work.Button.Shortcut = new ControlShortcut(Key.E, GamepadButton.X);
+        var input = _game.Runtime.GetSystem<InputSystem>()!;
+        var action = input.Actions.Find("Work")!;
+
+        Tap(() => Pointer.SetGamepadButton(GamepadButton.Back, true));
+        Assert.Equal(ControlNames.Of((GamepadButton?)GamepadButton.X), work.KeyHint.Text);
+        input.Actions.BindGamepad(action, GamepadButton.LeftShoulder);
+        _game.Runtime.RunFrames(1);
+        Assert.Equal(ControlNames.Of((GamepadButton?)GamepadButton.LeftShoulder), work.KeyHint.Text);
+
+        Tap(() => Pointer.SetKey(Key.Z, true));
+        Assert.Equal("E", work.KeyHint.Text);
+        input.Actions.BindKey(action, Key.G);
+        _game.Runtime.RunFrames(1);
+        Assert.Equal("G", work.KeyHint.Text);
+        // A button without a shortcut keeps the cap it was built with.
+        Assert.Equal("K", plain.KeyHint.Text);
+    }
+
+    [Fact]
     public void A_kit_button_hidden_through_its_button_object_takes_its_shadow_with_it()
     {
         var canvas = Widgets.Canvas("Canvas").Transform;
@@ -86,12 +129,33 @@ public sealed class UiKitTests : IDisposable
         Assert.Null(bar.Slider.GetComponent<Image>());
     }
 
-    [Fact]
-    public void The_hud_and_every_panel_keep_their_buttons_on_screen_apart_and_labelled_with_a_key()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_hud_and_every_panel_keep_their_buttons_on_screen_apart_and_labelled_with_a_key(int width, int height)
+        => AtWindowSize(width, height, AssertHudLaidOut);
+
+    private static void AtWindowSize(int width, int height, Action check)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            check();
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
+    private void AssertHudLaidOut()
     {
         var hud = GameplayHud.Build();
         var panels = GameplayPanels.Build();
         hud.CarControls.SetActive(true);
+        hud.Dialogue.SetActive(true);
+        _game.Runtime.RunFrames(1);
         UiButton[][] screens =
         [
             [hud.Pause, hud.SkipByVideo, hud.Work, hud.Place, hud.Action],
@@ -101,19 +165,18 @@ public sealed class UiKitTests : IDisposable
             [panels.PauseHome, panels.PauseRestart, panels.PauseResume],
             [panels.SkipDont, panels.SkipYes],
         ];
-        var screen = new Rect(0f, 0f, Screen.DefaultWidth, Screen.DefaultHeight);
-        var dialogue = hud.Dialogue.GetComponent<UiRect>()!.CanvasRect;
+        var dialogue = hud.Dialogue.GetComponent<UiRect>()!.ScreenRect;
         foreach (var buttons in screens)
             for (var i = 0; i < buttons.Length; i++)
             {
-                var rect = buttons[i].Root.GetComponent<UiRect>()!.CanvasRect;
-                Assert.True(screen.Intersect(rect) == rect, $"{buttons[i].Root.Name} at {rect} leaves the screen");
+                var rect = buttons[i].Root.GetComponent<UiRect>()!.ScreenRect;
+                Assert.True(rect.X >= -0.5f && rect.Y >= -0.5f && rect.XMax <= Screen.Width + 0.5f && rect.YMax <= Screen.Height + 0.5f, $"{buttons[i].Root.Name} at {rect} leaves the screen");
                 Assert.NotEqual("", buttons[i].KeyHint.Text);
                 // The dialogue line shows while the player walks and drives.
                 Assert.True(rect.Intersect(dialogue).Width <= 0f || rect.Intersect(dialogue).Height <= 0f, $"{buttons[i].Root.Name} lies under the dialogue");
                 for (var j = 0; j < i; j++)
                 {
-                    var other = buttons[j].Root.GetComponent<UiRect>()!.CanvasRect;
+                    var other = buttons[j].Root.GetComponent<UiRect>()!.ScreenRect;
                     Assert.True(rect.Intersect(other).Width <= 0f || rect.Intersect(other).Height <= 0f, $"{buttons[i].Root.Name} overlaps {buttons[j].Root.Name}");
                 }
             }
@@ -123,29 +186,21 @@ public sealed class UiKitTests : IDisposable
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
-    public void A_framed_picture_fills_its_frame_at_any_window_size(int width, int height)
+    public void A_framed_picture_fills_its_frame_at_any_window_size(int width, int height) => AtWindowSize(width, height, () =>
     {
-        Screen.SetSize(width, height);
-        try
+        var frame = Widgets.Frame(Widgets.Canvas("Canvas").Transform, "Frame", new Rect(860f, 110f, 380f, 300f));
+        var camera = new SceneObject("Preview").AddComponent<Camera>();
+        frame.AddComponent<FramedPicture>().Camera = camera;
+        _game.Runtime.RunFrames(1);
+        var inside = frame.GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal(inside, camera.PictureInPicture);
+        // The rim lies outside the picture, so it never covers it.
+        foreach (var bar in frame.GetComponentsInChildren<Image>())
         {
-            var frame = Widgets.Frame(Widgets.Canvas("Canvas").Transform, "Frame", new Rect(860f, 110f, 380f, 300f));
-            var camera = new SceneObject("Preview").AddComponent<Camera>();
-            frame.AddComponent<FramedPicture>().Camera = camera;
-            _game.Runtime.RunFrames(1);
-            var inside = frame.GetComponent<UiRect>()!.ScreenRect;
-            Assert.Equal(inside, camera.PictureInPicture);
-            // The rim lies outside the picture, so it never covers it.
-            foreach (var bar in frame.GetComponentsInChildren<Image>())
-            {
-                var rim = bar.ScreenRect;
-                Assert.True(rim.Intersect(inside).Width <= 0.01f || rim.Intersect(inside).Height <= 0.01f, $"a rim bar at {rim} covers the picture {inside}");
-            }
+            var rim = bar.ScreenRect;
+            Assert.True(rim.Intersect(inside).Width <= 0.01f || rim.Intersect(inside).Height <= 0.01f, $"a rim bar at {rim} covers the picture {inside}");
         }
-        finally
-        {
-            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
-        }
-    }
+    });
 
     [Theory]
     [InlineData(0, "0")]
@@ -156,6 +211,15 @@ public sealed class UiKitTests : IDisposable
     {
         var cash = CashLabel.Create(Widgets.Canvas("Canvas").Transform, AnchorPreset.TopLeft, Vector2.Zero, coins);
         Assert.Equal(shown, cash.Amount.Text);
+    }
+
+    /// <summary>One frame with the input <paramref name="press"/> sets down, then everything let go.</summary>
+    private void Tap(Action press)
+    {
+        press();
+        _game.Runtime.RunFrames(1);
+        Pointer.ReleaseAll();
+        _game.Runtime.RunFrames(1);
     }
 
     private void Click(Vector2 fromTop)

@@ -28,9 +28,10 @@ public sealed class WorkshopTests : IDisposable
         // The door places lie on the wall line, in the openings.
         Assert.True(inHall || outside || name.Contains("Door", StringComparison.Ordinal), $"{name} {place} is inside a wall");
         var room = SceneChecks.StandingRoom(place);
-        // A job's car stands on its car place by design; the workshop's own fixtures must leave every place free.
+        // A job's car stands on its car place by design, and a cone, a barrier or a traffic car on its own place;
+        // the workshop's fixtures must leave every place free.
         foreach (var collider in SceneChecks.SolidColliders())
-            if (!UnderJobs(collider.Transform))
+            if (!UnderJobs(collider.Transform) && collider.GetComponentInParent<RigidBody>() == null)
                 Assert.False(collider.Bounds.Intersects(room), $"{name} {place} is blocked by {collider.SceneObject.Name} at {collider.Bounds.Center}");
     }
 

@@ -15,11 +15,15 @@ public static class KitCarBuilder
     /// <summary>How far the lamps that light while braking stand out of their brake-light part, in metres.</summary>
     private const float GlowDepth = 0.03f;
 
+    /// <summary>How far behind the muffler's middle its tail pipe ends, in metres.</summary>
+    private const float ExhaustBehindMuffler = 0.8f;
+
     public static SceneObject Build(KitCarData data, Transform container, Transform garageNode, Transform shopNode)
     {
         var car = new SceneObject(data.CarName, container, active: false);
         var body = car.AddComponent<RigidBody>();
         body.CenterOfMass = KitShapes.V(data.CentreOfMassM);
+        body.AngularDrag = data.AngularDrag;
         var chassis = new SceneObject("Chassis", car.Transform) { Layer = Physics.IgnoreRaycastLayer };
         chassis.Transform.LocalPosition = KitShapes.V(data.Chassis.CentreM);
         chassis.AddComponent<BoxCollider>().Size = KitShapes.V(data.Chassis.SizeM);
@@ -52,22 +56,33 @@ public static class KitCarBuilder
 
     private static Dictionary<string, Transform> Anchors(KitCarData data, SceneObject car, ParametersKeeper keeper)
     {
-        var places = new Dictionary<string, Transform>(StringComparer.Ordinal);
-        var bodyRoot = Place(places, KitCarData.BodyGroup, car.Transform, new KitPoseData());
-        var suspensionRoot = Place(places, KitCarData.SuspensionGroup, car.Transform, new KitPoseData());
-        var engineRoot = Place(places, KitCarData.EngineGroup, car.Transform, new KitPoseData());
-        keeper.Body.SteeringWheelDummy = Place(places, KitAnchorNames.SteeringWheelPivot, bodyRoot, data.Body.SteeringWheelPivot);
-        keeper.CameraDriverPosition = Place(places, KitAnchorNames.DriverEye, car.Transform, data.Body.DriverEye);
-        keeper.BeamAxleDummy = Place(places, KitAnchorNames.BeamAxleAnchor, suspensionRoot, data.BeamAxleAnchor).SceneObject;
-        keeper.Engine.EngineDummy = Place(places, KitAnchorNames.EngineAnchor, engineRoot, data.Engine.EngineAnchor);
-        keeper.Engine.DriveshaftLDummy = Place(places, KitAnchorNames.DriveshaftLPivot, engineRoot, data.Engine.DriveshaftLPivot).SceneObject;
-        keeper.Engine.DriveshaftRDummy = Place(places, KitAnchorNames.DriveshaftRPivot, engineRoot, data.Engine.DriveshaftRPivot).SceneObject;
-        keeper.Engine.DriveshaftRWDDummy = Place(places, KitAnchorNames.DriveshaftRWDPivot, engineRoot, data.Engine.DriveshaftRWDPivot).SceneObject;
-        keeper.Wheels = data.Wheels.OrderBy(w => w.Corner).Select(w => Wheel(w, car, suspensionRoot, places)).ToArray();
+        var places = Place(data, car.Transform);
+        keeper.Body.SteeringWheelDummy = places[KitAnchorNames.SteeringWheelPivot];
+        keeper.CameraDriverPosition = places[KitAnchorNames.DriverEye];
+        keeper.BeamAxleDummy = places[KitAnchorNames.BeamAxleAnchor].SceneObject;
+        keeper.Engine.EngineDummy = places[KitAnchorNames.EngineAnchor];
+        keeper.Engine.DriveshaftLDummy = places[KitAnchorNames.DriveshaftLPivot].SceneObject;
+        keeper.Engine.DriveshaftRDummy = places[KitAnchorNames.DriveshaftRPivot].SceneObject;
+        keeper.Engine.DriveshaftRWDDummy = places[KitAnchorNames.DriveshaftRWDPivot].SceneObject;
+        keeper.Wheels = data.Wheels.OrderBy(w => w.Corner).Select(w => Wheel(w, car, places)).ToArray();
         return places;
     }
 
-    private static aWheel Wheel(KitWheelData data, SceneObject car, Transform suspensionRoot, Dictionary<string, Transform> places)
+    /// <summary>The group roots and anchors below <paramref name="root"/>, by name.</summary>
+    public static Dictionary<string, Transform> Place(KitCarData data, Transform root)
+    {
+        var places = new Dictionary<string, Transform>(StringComparer.Ordinal);
+        foreach (var (name, parent, pose) in KitAnchorLayout.Of(data))
+        {
+            var anchor = new SceneObject(name, parent.Length == 0 ? root : places[parent]);
+            anchor.Transform.LocalPosition = KitShapes.V(pose.PositionM);
+            anchor.Transform.LocalEulerAngles = KitShapes.V(pose.RotationDeg);
+            places[name] = anchor.Transform;
+        }
+        return places;
+    }
+
+    private static aWheel Wheel(KitWheelData data, SceneObject car, Dictionary<string, Transform> places)
     {
         var name = data.Corner.ToString();
         var mount = new SceneObject("WheelCollider " + name, car.Transform);
@@ -79,10 +94,6 @@ public static class KitCarBuilder
         collider.SidewaysFriction = collider.SidewaysFriction with { Stiffness = data.SidewaysStiffness };
         var holder = new SceneObject("Rotation " + name, car.Transform);
         holder.Transform.LocalPosition = KitShapes.V(data.ColliderM);
-        var hub = KitShapes.V(data.HubAnchorM);
-        var pivot = KitShapes.V(data.ArmPivotM);
-        // The arm's pivot faces its hub at rest, so that turning it towards the hub later swings the arm only a little.
-        var facing = MathF.Atan2(hub.X - pivot.X, hub.Z - pivot.Z) * 180f / MathF.PI;
         return new aWheel
         {
             wheelLocation = data.Corner,
@@ -91,18 +102,9 @@ public static class KitCarBuilder
             handbrake = data.Handbrake,
             motor = data.Motor,
             WCRotationHolder = holder.Transform,
-            HubDummy = Place(places, KitAnchorNames.HubAnchor(data.Corner), suspensionRoot, new KitPoseData { PositionM = data.HubAnchorM }).SceneObject,
-            ArmDummy = Place(places, KitAnchorNames.ArmPivot(data.Corner), suspensionRoot, new KitPoseData { PositionM = data.ArmPivotM, RotationDeg = [0f, facing, 0f] }).SceneObject,
+            HubDummy = places[KitAnchorNames.HubAnchor(data.Corner)].SceneObject,
+            ArmDummy = places[KitAnchorNames.ArmPivot(data.Corner)].SceneObject,
         };
-    }
-
-    private static Transform Place(Dictionary<string, Transform> places, string name, Transform parent, KitPoseData pose)
-    {
-        var anchor = new SceneObject(name, parent);
-        anchor.Transform.LocalPosition = KitShapes.V(pose.PositionM);
-        anchor.Transform.LocalEulerAngles = KitShapes.V(pose.RotationDeg);
-        places[name] = anchor.Transform;
-        return anchor.Transform;
     }
 
     /// <summary>A spare lies switched off in the garage node and mounts at the pose its file gives.</summary>
@@ -192,7 +194,47 @@ public static class KitCarBuilder
         controller.RightStoplight = Glow(car, "Right Stoplight", right, KitLooks.StopGlow);
         controller.LeftReverselight = Glow(car, "Left Reverse Light", left, KitLooks.ReverseGlow);
         controller.RightReverselight = Glow(car, "Right Reverse Light", right, KitLooks.ReverseGlow);
+        var muffler = parts.Find(p => p.parttype == CarPart.PartType.BodyPart && p.bodyparttype == CarPart.BodyPartType.Muffler);
+        controller.ExhaustParticle = Exhaust(car, muffler);
+        controller.SkidParticles = SkidSmoke(car);
         car.AddComponent<AnimatedCarParts>();
+    }
+
+    /// <summary>Thin grey puffs out of the muffler's tail pipe, backwards; they stay in the world as the car drives off.</summary>
+    private static ParticleEmitter? Exhaust(SceneObject car, CarPart? muffler)
+    {
+        if (muffler == null) return null;
+        var pipe = new SceneObject("Exhaust", car.Transform);
+        pipe.Transform.Position = muffler.Transform.Position - car.Transform.Forward * ExhaustBehindMuffler;
+        pipe.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var smoke = pipe.AddComponent<ParticleEmitter>();
+        smoke.Rate = 14f;
+        smoke.Speed = 1.2f;
+        smoke.Spread = 12f;
+        smoke.Lifetime = 1.2f;
+        smoke.StartSize = 0.08f;
+        smoke.EndSize = 0.45f;
+        smoke.GravityScale = -0.05f;
+        smoke.StartColor = new Color(0.55f, 0.56f, 0.58f, 0.45f);
+        smoke.EndColor = new Color(0.7f, 0.7f, 0.72f, 0f);
+        return smoke;
+    }
+
+    /// <summary>The template the controller copies for each skidding wheel: white smoke rising off the tyre.</summary>
+    private static ParticleEmitter SkidSmoke(SceneObject car)
+    {
+        var template = new SceneObject("Skid Smoke", car.Transform, active: false);
+        template.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var smoke = template.AddComponent<ParticleEmitter>();
+        smoke.Rate = 30f;
+        smoke.Speed = 0.8f;
+        smoke.Spread = 40f;
+        smoke.Lifetime = 1.4f;
+        smoke.StartSize = 0.3f;
+        smoke.EndSize = 1.2f;
+        smoke.StartColor = new Color(0.92f, 0.92f, 0.92f, 0.5f);
+        smoke.EndColor = new Color(0.95f, 0.95f, 0.95f, 0f);
+        return smoke;
     }
 
     // Not a part: it hangs on the car, off, just behind where the brake-light part sits, and the controller switches it.

@@ -14,6 +14,8 @@ public sealed class KitCarData
     public string CarName { get; init; } = "";
     /// <summary>The rigid body's centre of mass relative to the car; low keeps it on its wheels.</summary>
     public float[] CentreOfMassM { get; init; } = [0f, 0.3f, 0f];
+    /// <summary>How much of its spin the body loses per second; more keeps a knock from rolling it over.</summary>
+    public float AngularDrag { get; init; } = 0.05f;
     public KitBoxData Chassis { get; init; } = new();
     public KitWheelData[] Wheels { get; init; } = [];
     public KitEngineData Engine { get; init; } = new();

@@ -16,6 +16,7 @@ internal static class KitCarValidator
     {
         if (string.IsNullOrWhiteSpace(car.CarName)) throw new KitCarFileException("carName", "a kit car needs a name");
         Vector("centreOfMassM", car.CentreOfMassM);
+        if (!(car.AngularDrag >= 0f)) throw new KitCarFileException("angularDrag", $"{car.AngularDrag} must not be below 0");
         CheckWheels(car.Wheels);
         CheckGroupKeys("groups", car.Groups, required: true);
         CheckGroupKeys("spares", car.Spares, required: false);

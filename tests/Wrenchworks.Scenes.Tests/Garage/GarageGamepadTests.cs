@@ -1,0 +1,57 @@
+using System.Numerics;
+using Wrenchworks.Game.Menus;
+using Wrenchworks.Game.Progress;
+using Wrenchworks.Platform;
+using Wrenchworks.Testing;
+
+namespace Wrenchworks.Scenes.Tests;
+
+public sealed class GarageGamepadTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start(BuildList.Scenes);
+
+    public void Dispose() => _game.Dispose();
+
+    private InputSource Pad => _game.Runtime.GetSystem<InputSystem>()!.Source;
+
+    private void Open()
+    {
+        _game.Runtime.Scenes.LoadNow(GarageScene.Name);
+        _game.Runtime.RunFrames(2);
+    }
+
+    [Fact]
+    public void The_right_stick_moves_the_pointer_and_A_is_its_primary_button()
+    {
+        Open();
+        var start = new Vector2(400f, 300f);
+        Pad.SetPointerPositionFromTop(start);
+
+        Pad.SetGamepadAxis(GamepadAxis.RightStickX, 1f);
+        _game.Runtime.RunSeconds(0.25f);
+        Pad.SetGamepadAxis(GamepadAxis.RightStickX, 0f);
+        var moved = Pad.PointerFromTop;
+        Assert.True(moved.X > start.X + 100f, $"the pointer went from {start} to {moved}");
+        Assert.Equal(start.Y, moved.Y, 1f);
+
+        Pad.SetGamepadButton(GamepadButton.A, true);
+        _game.Runtime.RunFrames(2);
+        Assert.True(Input.GetMouseButton(0), "A holds the pointer's primary button");
+        Pad.SetGamepadButton(GamepadButton.A, false);
+        _game.Runtime.RunFrames(2);
+        Assert.False(Input.GetMouseButton(0));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_garage_plays_the_menu_music_on_the_music_channel_only_while_music_is_on(int musicKey, bool playing)
+    {
+        _game.Preferences.SetInt(GameConfiguration.MusicKey, musicKey);
+        Open();
+
+        var sound = SoundManager.instance!;
+        Assert.Equal(AudioChannel.Music, sound.BGSound!.Channel);
+        Assert.Equal(playing, sound.BGAudioSource!.IsPlaying);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tovik;
+using Wrenchworks.Platform;
+
+namespace Wrenchworks.Scenes.Tests;
+
+/// <summary>The shop through the garage screen: what a template costs, where the bought part goes, and what it changes on the track.</summary>
+public sealed class GarageShopTests : GarageSessionTests
+{
+    private const float StraightMetres = 30f;
+
+    [Fact]
+    public void A_bought_spoiler_costs_its_price_lies_in_the_garage_list_and_mounts_on_the_roadster()
+    {
+        Garage.Choose("Roadster");
+        var money = Garage.Core.Money;
+        Buy("Body", "Rear spoiler");
+        Assert.Equal(money - 1200, Garage.Core.Money);
+        Garage.Press("Roadster Rear spoiler");
+        var spoiler = Garage.Part("Rear spoiler");
+        Assert.True(spoiler.SceneObject.ActiveInHierarchy, Garage.Core.TextToShow);
+        Assert.True(spoiler.Transform.IsChildOf(Garage.Car.Transform));
+        Assert.DoesNotContain(Logged.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void The_pickup_shop_offers_its_own_templates_and_a_roadster_part_does_not_mount_on_it()
+    {
+        Garage.Choose("Pickup");
+        Garage.Press("SHOP");
+        Garage.Press("Engine");
+        Assert.True(Garage.Shows("  Twin turbo compressor"));
+        Assert.False(Garage.Shows("  Turbo compressor"));
+        Garage.Press("GARAGE");
+        Garage.Press("Roadster Old carburetor");
+        var stranger = Garage.Core.InactiveCarParts.Find(p => p.showedname == "Old carburetor" && p.EngineType == "Roadster");
+        Assert.False(stranger!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_sport_air_filter_takes_the_roadster_faster_over_the_same_straight()
+    {
+        Garage.Choose("Roadster");
+        var stock = SpeedAfterStraight();
+        Garage.Press("Back to garage");
+        Garage.Runtime.RunSeconds(1f);
+
+        Buy("Engine", "Sport air filter");
+        Garage.Core.UnMountPart(Garage.Part("Air filter"), true, true);
+        Garage.Frame();
+        Garage.Press("Roadster Sport air filter");
+        var sport = SpeedAfterStraight();
+        Assert.True(sport > stock + 3f, $"stock {stock} km/h, sport {sport} km/h after {StraightMetres} m");
+    }
+
+    private void Buy(string group, string template)
+    {
+        Garage.Press("SHOP");
+        Garage.Press(group);
+        Garage.HoverAndClick("  " + template);
+        Garage.Press("GARAGE");
+    }
+
+    /// <summary>From the start at full throttle: the speed once the car is this far up the straight.</summary>
+    private float SpeedAfterStraight()
+    {
+        Garage.Press("RACE!");
+        Assert.Equal(CarConstructorCore.GameMode.Driving, Garage.Core.gameMode);
+        Garage.Runtime.RunSeconds(1f);
+        var start = Garage.Car.Transform.Position;
+        Garage.Keys.SetKey(Key.W, true);
+        Assert.True(Garage.Runtime.RunUntil(() => Vector3.Distance(start, Garage.Car.Transform.Position) > StraightMetres, 15f));
+        Garage.Keys.SetKey(Key.W, false);
+        return Garage.ForwardSpeed;
+    }
+}
