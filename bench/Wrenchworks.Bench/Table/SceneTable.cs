@@ -18,19 +18,25 @@ internal static class SceneTable
         var seconds = args.Length > 2 && float.TryParse(args[2], out var s) ? s : 60f;
         if (!DisplayProbe.CanOpenDisplay()) return FrameHarness.NoWindow();
         Log.WriteToConsole = false;
-        var rows = new List<SceneRow>();
+        PrintHeader(frames, rounds, seconds);
+        var measured = 0;
         foreach (var scene in BuildList.Scenes)
         {
             // A shared display may drop a window now and then: one more try, then the scene is left out of the table.
             var row = SceneRow.Measure(scene.Name, frames, rounds, seconds) ?? SceneRow.Measure(scene.Name, frames, rounds, seconds);
-            if (row is not null) rows.Add(row);
-            Console.Error.WriteLine(row is null ? $"{scene.Name}: no window could be opened, left out" : $"measured {scene.Name}");
+            if (row is null)
+            {
+                Console.Error.WriteLine($"{scene.Name}: no window could be opened, left out");
+                continue;
+            }
+            // Each row as soon as it is measured, so that a run cut short keeps what it has.
+            Console.WriteLine(row.Format());
+            measured++;
         }
-        if (rows.Count == 0) return FrameHarness.NoWindow();
+        if (measured == 0) return FrameHarness.NoWindow();
         var (engineUs, rawUs) = PhysicsReference.Measure();
         var startScenes = BuildList.Scenes.Take(2).Select(d => d.Name).ToList();
         var startups = startScenes.Select(StartupTimer.Measure).ToList();
-        Print(rows, frames, rounds, seconds);
         Console.WriteLine();
         Console.WriteLine($"physics reference (one car, 50 tyre steps, 30 boxes, 2 triggers): engine {engineUs:F1} µs, raw Jitter2 {rawUs:F1} µs, ratio {engineUs / rawUs:F2}");
         for (var i = 0; i < startScenes.Count; i++)
@@ -40,12 +46,11 @@ internal static class SceneTable
         return 0;
     }
 
-    private static void Print(List<SceneRow> rows, int frames, int rounds, float seconds)
+    private static void PrintHeader(int frames, int rounds, float seconds)
     {
         Console.WriteLine($"{rounds} rounds of {frames} frames per scene at {DesktopOptions.DefaultWidth}×{DesktopOptions.DefaultHeight}, engine and bare loop alternating; headless {seconds:F0} s of game time");
         Console.WriteLine();
         Console.WriteLine("| scene | median ms | p95 ms | engine ÷ bare | bytes/frame window | bytes/frame headless | draw calls | headless × real time (first 5 s) | physics step µs (median / heaviest) | load + first tick ms | first window frame ms |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
-        foreach (var row in rows) Console.WriteLine(row.Format());
     }
 }
