@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Wrenchworks.Platform;
 
 /// <summary>A node of the scene graph: name, tag, layer, active flag, transform and components.</summary>
@@ -182,18 +184,45 @@ public sealed class SceneObject : EngineObject
         var now = _activeSelf && !IsDestroyed && (parent is null || parent.SceneObject._activeInHierarchy);
         var changed = now != _activeInHierarchy;
         _activeInHierarchy = now;
-        if (changed && IsLive)
+        if (changed && IsLive) SwitchBehaviours(now);
+        if (!changed) return;
+        var children = Transform.Children;
+        var count = children.Count;
+        if (count == 0) return;
+        // A snapshot, since hooks may reparent children; pooled, since games switch objects on and off every frame.
+        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) snapshot[i] = children[i];
+        try
         {
-            foreach (var c in _components.ToArray())
+            for (var i = 0; i < count; i++) snapshot[i].SceneObject.RefreshActivation();
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Transform>.Shared.Return(snapshot);
+        }
+    }
+
+    /// <summary>Enabling or disabling hooks of this object's behaviours, over a pooled snapshot (hooks may add components).</summary>
+    private void SwitchBehaviours(bool on)
+    {
+        var count = _components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
             {
-                if (c is not Behaviour b || b.IsDestroyed) continue;
-                if (now) Lifecycle.Activate(b);
+                if (snapshot[i] is not Behaviour b || b.IsDestroyed) continue;
+                if (on) Lifecycle.Activate(b);
                 else Lifecycle.Deactivate(b);
             }
         }
-        if (!changed) return;
-        foreach (var child in Transform.Children.ToArray())
-            child.SceneObject.RefreshActivation();
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
     }
 
     /// <summary>Brings a freshly built subtree to life: creation and enabling hooks in hierarchy order.</summary>

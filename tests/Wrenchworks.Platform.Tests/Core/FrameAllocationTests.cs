@@ -35,4 +35,36 @@ public sealed class FrameAllocationTests
         runtime.RunFrames(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    private sealed class Blinker : Behaviour
+    {
+        public SceneObject? Target;
+
+        // A game switching a marker or a prompt on and off every frame.
+        protected internal override void Update() => Target!.SetActive(!Target.ActiveSelf);
+    }
+
+    private sealed class Listener : Behaviour
+    {
+        public int Switches;
+
+        protected internal override void OnEnable() => Switches++;
+    }
+
+    [Fact]
+    public void Switching_an_object_with_children_and_behaviours_on_and_off_every_frame_allocates_nothing()
+    {
+        using var runtime = new Runtime();
+        var target = new SceneObject("Marker");
+        var listener = target.AddComponent<Listener>();
+        new SceneObject("Ring", target.Transform).AddComponent<Listener>();
+        new SceneObject("Blinker").AddComponent<Blinker>().Target = target;
+        runtime.RunFrames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        runtime.RunFrames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(listener.Switches > 100, "the marker was not switched every frame");
+    }
 }
