@@ -43,8 +43,9 @@ public sealed class GuiSystem : EngineSystem
         get
         {
             var pointer = Runtime.GetSystem<InputSystem>()?.PointerFromTop ?? new Vector2(float.NaN);
-            foreach (var command in Context.Commands)
-                if (CoversPointer(command, pointer)) return true;
+            var commands = Context.Commands;
+            for (var i = 0; i < commands.Count; i++)
+                if (CoversPointer(commands[i], pointer)) return true;
             return false;
         }
     }
