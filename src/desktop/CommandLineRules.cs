@@ -37,12 +37,23 @@ internal static class CommandLineRules
             return $"--job must be from 0 to {LastJob}";
         if (options.Scene is { } scene && FindScene(scene) is null)
             return $"there is no scene '{scene}'; --list-scenes lists them";
+        if (options.View is { } view) return CheckView(view, FindScene(options.Scene ?? BuildList.Scenes[0].Name)!);
         return null;
     }
 
     /// <summary>The options with the scene named as the build list spells it.</summary>
     public static DesktopOptions WithSceneNameOfBuildList(DesktopOptions options)
         => options.Scene is { } scene ? options with { Scene = FindScene(scene) } : options;
+
+    private static string? CheckView(string view, string scene)
+    {
+        var views = StartViews.Of(scene);
+        foreach (var known in views)
+            if (string.Equals(known, view.Trim(), StringComparison.OrdinalIgnoreCase)) return null;
+        return views.Count == 0
+            ? $"the scene '{scene}' has no views; leave out --view"
+            : $"--view for '{scene}' must be one of: {string.Join(", ", views)}";
+    }
 
     private static string? FindScene(string name)
     {

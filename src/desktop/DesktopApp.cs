@@ -44,6 +44,7 @@ internal static class DesktopApp
         var startScene = options.Scene ?? BuildList.Scenes[0].Name;
         var seconds = options.Seconds ?? DefaultRunSeconds;
         if (options.Job is { } job) runtime.Preferences.SetInt(GameConfiguration.SelectedActivityKey, job);
+        runtime.StartView = options.View?.Trim();
         if (options.Headless) return HeadlessLoop.Run(runtime, startScene, seconds, options.SoakSeed);
         var host = new WindowHost(runtime, options);
         return host.Run(startScene);

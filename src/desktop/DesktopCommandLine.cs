@@ -38,12 +38,13 @@ internal static class DesktopCommandLine
         var headless = new Option<bool>("--headless") { Description = "Run the game loop without a window for --seconds and exit; exit code 1 if an error was logged" };
         var soak = new Option<int?>("--soak") { Description = "With --headless: drive the scene with random keys, sticks, pointer moves, clicks, drags and wheel turns from this seed", HelpName = "SEED", CustomParser = ParseSeed };
         var job = new Option<int?>("--job") { Description = $"Start the workshop at job N, 0 to {CommandLineRules.LastJob} (stored as the job to play before the first scene)", HelpName = "N", CustomParser = ParseJob };
+        var view = new Option<string?>("--view") { Description = "Open the start scene in this view (with --scene: Garage Roadster, Pickup, shop, race; MainMenu settings pages)", HelpName = "NAME" };
         var fps = new Option<bool>("--fps") { Description = "Show frames per second" };
         var listScenes = new Option<bool>("--list-scenes") { Description = "Print the names of the scenes, one a line, the benchmark scene marked after a tab, and exit" };
 
         var root = new RootCommand("Wrenchworks, a game about a car mechanic")
         {
-            scene, job, dataDir, width, height, fullscreen, mute, screenshot, seconds, headless, soak, fps, listScenes,
+            scene, job, view, dataDir, width, height, fullscreen, mute, screenshot, seconds, headless, soak, fps, listScenes,
         };
         // The root's own action stands for a plain run; --help and --version bring actions of their own.
         root.SetAction(_ => 0);
@@ -54,6 +55,7 @@ internal static class DesktopCommandLine
         {
             Scene = parse.GetValue(scene),
             Job = parse.GetValue(job),
+            View = parse.GetValue(view),
             DataDir = parse.GetValue(dataDir),
             Width = parse.GetValue(width),
             Height = parse.GetValue(height),

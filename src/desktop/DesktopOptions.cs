@@ -11,6 +11,9 @@ internal sealed record DesktopOptions
     /// <summary>The workshop job to store as the one to play before the first scene, or null to leave it.</summary>
     public int? Job { get; init; }
 
+    /// <summary>A view the start scene opens in (its names are in <c>StartViews</c>), or null.</summary>
+    public string? View { get; init; }
+
     public string? DataDir { get; init; }
 
     public int Width { get; init; } = DefaultWidth;

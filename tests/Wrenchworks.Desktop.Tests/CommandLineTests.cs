@@ -28,6 +28,7 @@ public sealed class CommandLineTests
         { ["--job", "10"], "--job must be from 0 to 9" },
         { ["--job", "-1"], "--job must be from 0 to 9" },
         { ["--job", "three"], "--job needs a whole number, not 'three'" },
+        { ["--scene", "Credits", "--view", "shop"], "the scene 'Credits' has no views; leave out --view" },
         { ["--scene", "Moon Base"], "there is no scene 'Moon Base'; --list-scenes lists them" },
         { ["--bogus"], "Unrecognized command or argument '--bogus'." },
         { ["extra"], "Unrecognized command or argument 'extra'." },

@@ -38,6 +38,12 @@ public sealed class Runtime : IDisposable
 
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>
+    /// A view the first scene opens in instead of its opening screen (a screenshot of the shop, a settings page), or
+    /// null. The scene that knows the view takes it with <see cref="TakeStartView"/>, so it applies once.
+    /// </summary>
+    public string? StartView { get; set; }
+
     /// <summary>Raised in the frame where the host draws, before the GUI pass.</summary>
     public event Action? Rendering;
 
@@ -48,6 +54,14 @@ public sealed class Runtime : IDisposable
     internal Sequencer Sequencer { get; }
 
     internal DelayedCalls DelayedCalls { get; }
+
+    /// <summary>The start view if it is <paramref name="view"/> (any case), used up by asking; false otherwise.</summary>
+    public bool TakeStartView(string view)
+    {
+        if (!string.Equals(StartView, view, StringComparison.OrdinalIgnoreCase)) return false;
+        StartView = null;
+        return true;
+    }
 
     public T? GetSystem<T>() where T : EngineSystem
     {
