@@ -107,7 +107,7 @@ public static class ChallengeMenuScene
         Widgets.Label(cover.Transform, "Caption", "Opening the workshop...", TextStyle.Heading, AnchorPreset.MiddleCenter, new Vector2(0f, 60f), new Vector2(600f, 40f));
         var track = Widgets.Rect(cover.Transform, "Loading Track", AnchorPreset.MiddleCenter, new Vector2(0f, 120f), new Vector2(520f, 28f));
         Widgets.Image(track, UiTheme.Track).RaycastTarget = false;
-        var bar = Widgets.Image(Widgets.Fill(track.Transform, "Loading Bar", 3f), UiTheme.Fill);
+        var bar = Widgets.Tinted(Widgets.Image(Widgets.Fill(track.Transform, "Loading Bar", 3f), UiTheme.Fill), PaletteRole.Fill);
         bar.FillMethod = ImageFill.Horizontal;
         bar.FillAmount = 0f;
         bar.RaycastTarget = false;

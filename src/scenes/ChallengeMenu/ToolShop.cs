@@ -137,7 +137,7 @@ internal static class ToolShop
             var heading = Widgets.Label(inside, $"Stat {i + 1}", "", TextStyle.Button, AnchorPreset.TopLeft, new Vector2(30f, y), new Vector2(130f, 40f), TextAnchor.MiddleLeft);
             var track = Widgets.Rect(inside, $"Stat {i + 1} Bar", AnchorPreset.TopLeft, new Vector2(170f, y + 8f), new Vector2(320f, 24f));
             Widgets.Image(track, UiTheme.Track).RaycastTarget = false;
-            var fill = Widgets.Image(Widgets.Fill(track.Transform, "Fill", 3f), UiTheme.Fill);
+            var fill = Widgets.Tinted(Widgets.Image(Widgets.Fill(track.Transform, "Fill", 3f), UiTheme.Fill), PaletteRole.Fill);
             fill.FillMethod = ImageFill.Horizontal;
             fill.RaycastTarget = false;
             rows[i] = (heading, fill);

@@ -25,6 +25,23 @@ public sealed class PaletteLockTests
         AssertPadlocksAre(UiPalette.Locked);
     }
 
+    [Theory]
+    [InlineData("ChallengeMenu")]
+    [InlineData("MainMenu")]
+    public void Every_slider_and_loading_fill_of_a_menu_takes_the_palettes_fill_colour(string scene)
+    {
+        using var player = MenuPlayer.Open(scene);
+        var fills = SceneObject.FindAll<Image>(includeInactive: true).FindAll(image => image.FillMethod == ImageFill.Horizontal);
+        Assert.NotEmpty(fills);
+        // Hidden fills (the tool shop's stats, the loading bar) take the colour as they show.
+        foreach (var fill in fills) Assert.Equal(PaletteRole.Fill, fill.GetComponent<PaletteTint>()?.Role);
+
+        AccessibilitySettings.ColourBlindPalette.Set(1f);
+        player.Runtime.RunFrames(1);
+
+        foreach (var fill in fills.FindAll(f => f.SceneObject.ActiveInHierarchy)) Assert.Equal(UiPalette.Fill.WithAlpha(fill.Color.A), fill.Color);
+    }
+
     private static void AssertPadlocksAre(Color colour)
     {
         // On a fresh save each of these screens shows something still locked.
