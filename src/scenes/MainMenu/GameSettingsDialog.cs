@@ -16,12 +16,14 @@ internal sealed class GameSettingsDialog
     public static GameSettingsDialog Build(Transform canvas)
     {
         var dialog = MenuDialog.Create(canvas, "Game Settings Panel", "More settings", new Vector2(1240f, 700f));
-        return new GameSettingsDialog
+        var built = new GameSettingsDialog
         {
             Dialog = dialog,
             Pages = SettingsPages.Build(dialog.Body),
             Close = dialog.AddButton("Close", Key.Escape, 0, 1, ButtonStyle.Back),
         };
+        dialog.FitToWindow();
+        return built;
     }
 
     /// <summary>The buttons the gamepad's focus walks: the tabs, then the shown page's, then close.</summary>

@@ -48,6 +48,9 @@ public static class MainMenuScene
         new SceneObject("Share Game").AddComponent<ShareGame>();
         Clicks(screen.Share).Add(menu, nameof(MainMenuController.OnShareGameClick));
         BuildFocus(screen, board, classic, dialogs, loading);
+        var view = new SceneObject("Start View").AddComponent<MenuStartView>();
+        view.SettingsPanel = dialogs.Settings.Dialog.Root;
+        view.GameSettings = dialogs.GameSettings;
     }
 
     private static MainMenuController BuildController(MenuScreen screen, MenuDialogs dialogs, JobBoard board, SceneObject loading)

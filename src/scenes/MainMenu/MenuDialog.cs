@@ -9,9 +9,14 @@ namespace Wrenchworks.Scenes;
 /// </summary>
 internal sealed class MenuDialog
 {
+    /// <summary>How much narrower than the dialog its bottom row is, and the gap between the row's buttons.</summary>
+    public const float RowInset = 46f;
+    public const float ButtonGap = 16f;
+
     private const float ButtonHeight = 56f;
 
     private readonly Vector2 _size;
+    private readonly List<UiButton> _bottomRow = new();
 
     private MenuDialog(UiDialog dialog, Vector2 size)
     {
@@ -38,10 +43,25 @@ internal sealed class MenuDialog
     public UiButton AddButton(string label, Key key, int slot, int slots, ButtonStyle style = ButtonStyle.Primary)
     {
         // The row spans the window inside its 3 px rim less 20 px a side; its middle is 46 px above the window's bottom.
-        var rowWidth = _size.X - 46f;
+        var rowWidth = _size.X - RowInset;
         var place = rowWidth / Math.Max(slots, 1);
         var x = -rowWidth / 2f + place * (slot + 0.5f);
         var y = _size.Y / 2f - 3f - 42f - 4f;
-        return ShortcutButton.Create(Root.Transform, label, label, key, AnchorPreset.MiddleCenter, new Vector2(x, y), new Vector2(place - 16f, ButtonHeight), style);
+        var button = ShortcutButton.Create(Root.Transform, label, label, key, AnchorPreset.MiddleCenter, new Vector2(x, y), new Vector2(place - ButtonGap, ButtonHeight), style);
+        _bottomRow.Add(button);
+        return button;
+    }
+
+    /// <summary>Lets the dialog shrink into a window too small for it; call it once its bottom row is complete.</summary>
+    public void FitToWindow()
+    {
+        var fit = Root.AddComponent<DialogFit>();
+        fit.Size = _size;
+        fit.Window = Root.Transform.Find("Window")!.SceneObject.GetComponent<UiRect>();
+        foreach (var button in _bottomRow)
+        {
+            var place = button.Root.GetComponent<UiRect>()!;
+            fit.BottomRow.Add((place, place.AnchoredPosition, place.SizeDelta));
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wrenchworks.Platform;
 
 namespace Wrenchworks.Scenes;
@@ -13,6 +14,11 @@ public sealed class ControlsPage : Behaviour
     public const string WaitingForPad = "Press a pad button… (Esc: cancel)";
 
     private const string Hint = "Click a key or button, then press the new one.";
+
+    /// <summary>Reference pixels per row of actions: a button of at least 40 at 1280×720.</summary>
+    private const float RowPitch = 50f;
+
+    private const float FooterHeight = 56f;
 
     /// <summary>One row per action: the buttons that show and change its key and its gamepad button.</summary>
     [NonSerialized] private readonly List<(InputAction Action, UiButton Key, UiButton Gamepad)> _rows = new();
@@ -39,20 +45,20 @@ public sealed class ControlsPage : Behaviour
         var root = SettingsWidgets.Area(area, "Controls Page", 0f, 0f, 1f, 1f);
         var page = root.AddComponent<ControlsPage>();
         var actions = InputSystem.Current?.Actions.Actions ?? ActionMap.CreateDefaults().Actions;
-        var perColumn = (actions.Count + 1) / 2;
-        var list = SettingsWidgets.Area(root.Transform, "List", 0f, 0f, 1f, 0.84f).Transform;
+        var list = ActionList(root.Transform, (actions.Count + 1) / 2);
         var buttons = new List<Button>();
         for (var i = 0; i < actions.Count; i++)
         {
-            var column = i / perColumn;
-            var row = SettingsWidgets.Row(list, actions[i].Name, i % perColumn, perColumn, column * 0.5f, column * 0.5f + 0.5f).Transform;
-            Widgets.FillLabel(SettingsWidgets.Area(row, "Label", 0f, 0f, 0.5f, 1f).Transform, "Text", actions[i].Label, TextStyle.Caption, TextAnchor.MiddleLeft);
-            var key = SettingsWidgets.Button(row, "Key", "", 0.5f, 0.76f);
-            var pad = SettingsWidgets.Button(row, "Gamepad", "", 0.76f, 0.98f);
+            var column = i / list.RowsPerColumn;
+            var row = ActionRow(list, actions[i].Name, column * 0.5f, column * 0.5f + 0.5f);
+            Widgets.FillLabel(SettingsWidgets.Area(row.Transform, "Label", 0f, 0f, 0.5f, 1f).Transform, "Text", actions[i].Label, TextStyle.Caption, TextAnchor.MiddleLeft);
+            var key = SettingsWidgets.Button(row.Transform, "Key", "", 0.5f, 0.76f);
+            var pad = SettingsWidgets.Button(row.Transform, "Gamepad", "", 0.76f, 0.98f);
             var action = actions[i];
             key.Button.onClick.AddListener(() => page.WaitFor(action, key: true));
             pad.Button.onClick.AddListener(() => page.WaitFor(action, key: false));
             page._rows.Add((action, key, pad));
+            list.Add(row, key.Button, pad.Button);
         }
         // Down the first column, then the second: the focus moves through the rows in reading order.
         foreach (var (_, key, pad) in page._rows)
@@ -60,12 +66,36 @@ public sealed class ControlsPage : Behaviour
             buttons.Add(key.Button);
             buttons.Add(pad.Button);
         }
-        var footer = SettingsWidgets.Area(root.Transform, "Footer", 0f, 0.86f, 1f, 1f).Transform;
+        var footer = Widgets.Rect(root.Transform, "Footer", AnchorPreset.StretchBottom, Vector2.Zero, new Vector2(0f, FooterHeight)).Transform;
         page.Message = Widgets.FillLabel(SettingsWidgets.Area(footer, "Message", 0f, 0f, 0.68f, 1f, 3f).Transform, "Text", Hint, TextStyle.Caption, TextAnchor.MiddleLeft);
         page.Reset = SettingsWidgets.Button(footer, "Reset", "Reset to defaults", 0.7f, 1f, ButtonStyle.Back);
         page.Reset.Button.onClick.AddListener(page.ResetToDefaults);
         buttons.Add(page.Reset.Button);
         return new SettingsPage("Controls", root, buttons, 2);
+    }
+
+    /// <summary>The list above the footer, with its scroll bar down the right edge.</summary>
+    private static RowScroller ActionList(Transform page, int rowsPerColumn)
+    {
+        var list = Widgets.Rect(page, "List", AnchorPreset.StretchAll, new Vector2(0f, -FooterHeight / 2f), new Vector2(0f, -FooterHeight));
+        var scroller = list.AddComponent<RowScroller>();
+        scroller.RowPitch = RowPitch;
+        scroller.RowsPerColumn = rowsPerColumn;
+        var thumb = Widgets.Rect(list.Transform, "Scroll Bar", AnchorPreset.StretchRight, Vector2.Zero, new Vector2(6f, 0f));
+        Widgets.Image(thumb, UiTheme.Track).RaycastTarget = false;
+        scroller.Thumb = thumb.GetComponent<UiRect>();
+        return scroller;
+    }
+
+    /// <summary>A row across a column at the top of the list; the list moves it to its place.</summary>
+    private static UiRect ActionRow(RowScroller list, string name, float left, float right)
+    {
+        var row = new SceneObject(name, list.Transform).AddComponent<UiRect>();
+        row.AnchorMin = new Vector2(left, 0f);
+        row.AnchorMax = new Vector2(right, 0f);
+        row.Pivot = new Vector2(0.5f, 0f);
+        row.SizeDelta = new Vector2(-6f, RowPitch - 6f);
+        return row;
     }
 
     protected override void OnEnable()

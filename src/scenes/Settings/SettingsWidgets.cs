@@ -32,9 +32,9 @@ internal static class SettingsWidgets
     public static TextLabel RowLabel(Transform row, string text)
         => Widgets.FillLabel(Area(row, "Label", 0f, 0f, LabelShare, 1f).Transform, "Text", text, TextStyle.Body, TextAnchor.MiddleLeft);
 
-    /// <summary>A button filling a share of the row.</summary>
+    /// <summary>A button filling a share of the row, its whole height less a small gap.</summary>
     public static UiButton Button(Transform row, string name, string label, float left, float right, ButtonStyle style = ButtonStyle.Secondary)
-        => UiButton.Create(Area(row, name, left, 0.08f, right, 0.92f, 2f).Transform, name, label, "", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero, style);
+        => UiButton.Create(Area(row, name, left, 0f, right, 1f, 2f).Transform, name, label, "", AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero, style);
 
     /// <summary>A switch that shows its setting's choice and moves to the next one on a click.</summary>
     public static UiButton Choice(Transform parent, int index, int rows, string label, PlayerSetting setting, float[] values, Func<float, string> name)

@@ -341,6 +341,48 @@ public sealed class MainMenuSceneTests : IDisposable
                 AssertNothingDrawnOverTheButtons(dialog);
                 SceneObject.Find(dialog)!.SetActive(false);
             }
+            // The full settings, page by page through their tabs.
+            SceneObject.Find("Dialogs")!.Transform.Find("Game Settings Panel")!.SceneObject.SetActive(true);
+            foreach (var page in (string[])["Controls", "Display", "Accessibility", "Audio"])
+            {
+                Click(page + " Tab", within: "Game Settings Panel");
+                Assert.NotNull(SceneObject.Find(page + " Page"));
+                AssertButtonsLaidOut("Game Settings Panel");
+                AssertNothingDrawnOverTheButtons("Game Settings Panel");
+            }
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
+    [Theory]
+    [InlineData(1024, 768, 1f)]
+    [InlineData(900, 900, 1f)]
+    [InlineData(1280, 720, 1.5f)]
+    public void The_full_settings_shrink_into_a_window_too_small_for_them_with_every_page_inside_it(int width, int height, float interfaceScale)
+    {
+        _game.Preferences.SetInt(GameConfiguration.FirstTimePlayedKey, 1);
+        Screen.SetSize(width, height);
+        AccessibilitySettings.InterfaceScale.Set(interfaceScale);
+        try
+        {
+            Click("Settings Button");
+            Press(Key.O);
+            foreach (var page in (string[])["Controls", "Display", "Accessibility", "Audio"])
+            {
+                Click(page + " Tab", within: "Game Settings Panel");
+                Assert.NotNull(SceneObject.Find(page + " Page"));
+                foreach (var rect in SceneObject.Find("Game Settings Panel")!.GetComponentsInChildren<UiRect>())
+                {
+                    var area = rect.ScreenRect;
+                    Assert.True(area.X >= 0f && area.Y >= 0f && area.XMax <= width + 0.5f && area.YMax <= height + 0.5f,
+                        $"{page}: {rect.SceneObject.Name} at {area} leaves the {width}×{height} window");
+                }
+            }
+            Click("Close", within: "Game Settings Panel");
+            Assert.NotNull(SceneObject.Find("Settings Panel"));
         }
         finally
         {

@@ -122,6 +122,37 @@ public sealed class SettingsPagesTests : IDisposable
     }
 
     [Fact]
+    public void A_window_too_short_for_every_action_scrolls_the_list_by_the_wheel_and_to_the_row_the_pad_focuses()
+    {
+        AccessibilitySettings.InterfaceScale.Set(1.5f);
+        _game.Runtime.RunFrames(1);
+        var list = Pages.Controls.SceneObject.GetComponentInChildren<RowScroller>()!;
+        var perColumn = list.RowsPerColumn;
+        Assert.InRange(list.InSight, 1, perColumn - 1);
+        var last = Row(Pages.Controls.Rows[perColumn - 1].Action.Name);
+        Assert.Equal(0f, last.Key.Label.EffectiveColor.A);
+
+        // Wheel down over the list until the column's last row shows; then it takes a click like any other.
+        Source.SetPointerPositionFromTop(list.GetComponent<UiRect>()!.ScreenRect.Center);
+        for (var i = 0; i < perColumn; i++)
+        {
+            Source.AddScroll(-1f);
+            _game.Runtime.RunFrames(1);
+        }
+        Assert.Equal(perColumn - list.InSight, list.First);
+        Assert.True(last.Key.Label.EffectiveColor.A > 0f);
+        Click(last.Key);
+        Assert.Equal(last.Action, Pages.Controls.WaitingFor);
+        Tap(Key.Escape);
+
+        // The pad's focus lands on the first row, out of sight now: the list goes back up to it.
+        Pages.Controls.Rows[0].Gamepad.Button.Shortcut = new ControlShortcut(Key.None, GamepadButton.A);
+        _game.Runtime.RunFrames(1);
+        Assert.Equal(0, list.First);
+        Assert.Equal(0f, last.Key.Label.EffectiveColor.A);
+    }
+
+    [Fact]
     public void The_pages_switches_and_sliders_store_their_settings_and_a_volume_at_0_is_not_the_music_switched_off()
     {
         // Display: full screen on, the next window size.
