@@ -60,7 +60,7 @@ internal sealed class GuiPainter
     /// <summary>A toggle is a box at the left of its text, ticked when on.</summary>
     private static void DrawToggleBox(in GuiDrawCommand command, GuiRotation turn)
     {
-        var side = MathF.Min(command.Rect.Height - 4f, 18f);
+        var side = GuiDrawCommand.ToggleBoxSide(command.Rect);
         var box = new Rect(command.Rect.X + 2f, command.Rect.Center.Y - side / 2f, side, side);
         FillRect(box, command.Background, turn);
         if (command.State == GuiControlState.On) FillRect(new Rect(box.X + 4f, box.Y + 4f, side - 8f, side - 8f), CheckMark, turn);
@@ -80,12 +80,7 @@ internal sealed class GuiPainter
 
     private void DrawText(in GuiDrawCommand command, GuiRotation turn)
     {
-        var area = command.ContentRect;
-        if (command.Kind == GuiCommandKind.Toggle)
-        {
-            var inset = MathF.Min(command.Rect.Height - 4f, 18f) + 6f;
-            area = new Rect(command.Rect.X + inset, area.Y, MathF.Max(area.Width - inset, 0f), area.Height);
-        }
+        var area = command.TextRect;
         var colour = RaylibColors.From(command.TextColor);
         if (turn.IsNone) _text.Draw(command.Text, area, command.Alignment, command.FontSize, command.Bold, command.WordWrap, colour);
         else _text.DrawTurned(command.Text, area, command.Alignment, command.FontSize, command.Bold, command.WordWrap, colour, turn.Matrix);

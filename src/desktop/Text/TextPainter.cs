@@ -18,11 +18,35 @@ internal sealed class TextPainter
     public TextPainter(FontLibrary fonts) => _fonts = fonts;
 
     public void Draw(string text, Rect area, TextAnchor alignment, float size, bool bold, bool wrap, Color color)
+        => DrawFitted(text, area, alignment, size, size, bold, wrap, color);
+
+    /// <summary>
+    /// Draws at <paramref name="size"/>, or where the text would overflow its box (a word or line too wide, too many
+    /// lines), at the largest size down to <paramref name="smallest"/> that fits. Worked out only when laid out.
+    /// </summary>
+    public void DrawFitted(string text, Rect area, TextAnchor alignment, float size, float smallest, bool bold, bool wrap, Color color)
     {
         if (text.Length == 0 || size <= 0f) return;
-        var layout = _layouts.Get(new TextLayoutKey(text, area.Width, area.Height, alignment, size, bold, wrap), out var fresh);
-        if (fresh) Lay(layout, text, area.Width, area.Height, alignment, size, bold, wrap);
+        var layout = _layouts.Get(new TextLayoutKey(text, area.Width, area.Height, alignment, size, smallest, bold, wrap), out var fresh);
+        if (fresh) Lay(layout, text, area.Width, area.Height, alignment, FittingSize(text, area, size, smallest, bold, wrap), bold, wrap);
         _fonts.DrawLayout(layout, area.Position, color);
+    }
+
+    private float FittingSize(string text, Rect area, float size, float smallest, bool bold, bool wrap)
+    {
+        for (; size > smallest; size = MathF.Max(size - 1f, smallest))
+            if (Fits(text, area, size, bold, wrap)) return size;
+        return smallest;
+    }
+
+    private bool Fits(string text, Rect area, float size, bool bold, bool wrap)
+    {
+        var lineHeight = size * FontLibrary.LineSpacing;
+        var blockHeight = CountLines(text, area.Width, size, bold, wrap) * lineHeight - (lineHeight - size);
+        if (blockHeight > area.Height + 0.5f) return false;
+        foreach (var line in new LineSplitter(text, area.Width, size, bold, wrap, _fonts))
+            if (_fonts.MeasureWidth(line, size, bold) > area.Width + 0.5f) return false;
+        return true;
     }
 
     /// <summary>After the frame's interface: layouts no longer drawn are recycled now and then.</summary>

@@ -192,9 +192,14 @@ internal sealed class WidgetPainter
         _text.Draw(label, area, TextAnchor.MiddleCenter, size, bold: true, wrap: false, RaylibColors.From(Color.White.WithAlpha(alpha)));
     }
 
+    /// <summary>
+    /// A larger text size grows a label as far as its box holds it; it never gets smaller than at the normal size.
+    /// </summary>
     private void DrawLabel(TextLabel label, float scale)
     {
-        var size = label.FontSize * scale * AccessibilitySettings.TextScale.Value;
+        var normal = label.FontSize * scale;
+        var size = normal * AccessibilitySettings.TextScale.Value;
+        var smallest = MathF.Min(size, normal);
         var colour = label.EffectiveColor;
         // A dark outline keeps any text readable over any scene, for players who ask for it (it costs the text twice).
         if (AccessibilitySettings.TextShadows.IsOn && colour.A > 0f)
@@ -202,8 +207,8 @@ internal sealed class WidgetPainter
             var rect = label.ScreenRect;
             var offset = MathF.Max(1f, size * ShadowShare);
             var shadow = new Rect(rect.X + offset, rect.Y + offset, rect.Width, rect.Height);
-            _text.Draw(label.Text, shadow, label.Alignment, size, label.Bold, wrap: true, RaylibColors.From(ShadowColor.WithAlpha(ShadowColor.A * colour.A)));
+            _text.DrawFitted(label.Text, shadow, label.Alignment, size, smallest, label.Bold, wrap: true, RaylibColors.From(ShadowColor.WithAlpha(ShadowColor.A * colour.A)));
         }
-        _text.Draw(label.Text, label.ScreenRect, label.Alignment, size, label.Bold, wrap: true, RaylibColors.From(colour));
+        _text.DrawFitted(label.Text, label.ScreenRect, label.Alignment, size, smallest, label.Bold, wrap: true, RaylibColors.From(colour));
     }
 }

@@ -152,7 +152,7 @@ public static class GUI
         var screen = context.ToScreen(rect);
         var hovered = context.Hovered(screen);
         context.Hint(tooltip, hovered);
-        context.Record(kind, screen, text, image, style ?? fallback(context.Skin), GuiControlState.Normal);
+        context.Record(kind, screen, text, image, style ?? fallback(context.Skin), GuiControlState.Normal, frame: kind == GuiCommandKind.Box);
     }
 
     private static bool Press(GuiCommandKind kind, Rect rect, string? text, Texture? image, string? tooltip, GUIStyle? style, bool on)

@@ -30,7 +30,8 @@ public static class GUILayout
         var context = Context;
         if (context is null || !context.Ready()) return;
         style ??= fallback(context.Skin);
-        var height = style.CalcHeight(text ?? "", context.LayoutWidth, context.Metrics);
+        // As tall as the text at the player's text size needs.
+        var height = style.CalcHeight(text ?? "", context.LayoutWidth, context.Metrics, GuiTextSize.Scaled(style.ResolvedFontSize));
         var rect = context.NextLayoutRect(height, style.Margin);
         var hovered = context.Hovered(rect);
         context.Hint(tooltip, hovered);

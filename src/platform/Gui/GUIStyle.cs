@@ -55,9 +55,12 @@ public sealed class GUIStyle
     public int ResolvedFontSize => FontSize > 0 ? FontSize : DefaultFontSize;
 
     /// <summary>The height the text needs at a given width, padding included.</summary>
-    public float CalcHeight(string text, float width, IFontMetrics metrics)
+    public float CalcHeight(string text, float width, IFontMetrics metrics) => CalcHeight(text, width, metrics, ResolvedFontSize);
+
+    /// <summary>The height the text needs at a given width and font size, padding included.</summary>
+    internal float CalcHeight(string text, float width, IFontMetrics metrics, int fontSize)
     {
-        var lines = WordWrap ? TextWrapping.CountLines(text, width - 2 * Padding, ResolvedFontSize, Bold, metrics) : TextWrapping.CountHardLines(text);
-        return lines * metrics.LineHeight(ResolvedFontSize) + 2 * Padding;
+        var lines = WordWrap ? TextWrapping.CountLines(text, width - 2 * Padding, fontSize, Bold, metrics) : TextWrapping.CountHardLines(text);
+        return lines * metrics.LineHeight(fontSize) + 2 * Padding;
     }
 }

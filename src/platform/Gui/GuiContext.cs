@@ -133,7 +133,11 @@ internal sealed class GuiContext
         return PrimaryHeld ? GuiControlState.Active : GuiControlState.Hover;
     }
 
-    public void Record(GuiCommandKind kind, Rect screenRect, string? text, Texture? image, GUIStyle style, GuiControlState state)
+    /// <summary>
+    /// Records a control on repaint. A box drawn at a fixed place (<paramref name="frame"/>) holds other controls laid
+    /// out under its title, so its title keeps the height it has at the style's size.
+    /// </summary>
+    public void Record(GuiCommandKind kind, Rect screenRect, string? text, Texture? image, GUIStyle style, GuiControlState state, bool frame = false)
     {
         if (!IsRepaint) return;
         var look = state switch
@@ -145,7 +149,18 @@ internal sealed class GuiContext
         };
         _commands.Add(new GuiDrawCommand(kind, screenRect, Top.Clip, Matrix, text ?? "", image,
             look.Background * BackgroundColor * Color, look.TextColor * ContentColor * Color, ContentColor * Color,
-            style.ResolvedFontSize, style.Bold, style.Alignment, style.WordWrap, style.Padding, style.Name, state));
+            FontSizeFor(kind, screenRect, text ?? "", style, frame), style.Bold, style.Alignment, style.WordWrap, style.Padding, style.Name, state));
+    }
+
+    /// <summary>The style's size as the player's text size makes it, smaller where the text would not fit its control.</summary>
+    private int FontSizeFor(GuiCommandKind kind, Rect screenRect, string text, GUIStyle style, bool frame)
+    {
+        var area = GuiDrawCommand.TextRectOf(kind, screenRect, style.Padding);
+        var height = frame
+            ? GuiTextSize.BlockHeight(text, area.Width, style.ResolvedFontSize, style.Bold, style.WordWrap, Metrics)
+            : screenRect.Height;
+        var mayShrink = kind != GuiCommandKind.Label || style.WordWrap;
+        return GuiTextSize.Fitted(text, area, height, style.ResolvedFontSize, style.Bold, style.WordWrap, mayShrink, Metrics);
     }
 
     public void RecordTexture(Rect screenRect, Texture texture)

@@ -26,5 +26,24 @@ public readonly record struct GuiDrawCommand(
     GuiControlState State)
 {
     /// <summary>Where text and images go: the rectangle less the style's padding.</summary>
-    public Rect ContentRect => new Rect(Rect.X + Padding, Rect.Y + Padding, Rect.Width - 2 * Padding, Rect.Height - 2 * Padding).WithoutNegativeSize();
+    public Rect ContentRect => ContentOf(Rect, Padding);
+
+    /// <summary>Where the text goes: the content rectangle, right of the tick box for a toggle.</summary>
+    public Rect TextRect => TextRectOf(Kind, Rect, Padding);
+
+    internal static Rect ContentOf(Rect rect, float padding)
+        => new Rect(rect.X + padding, rect.Y + padding, rect.Width - 2 * padding, rect.Height - 2 * padding).WithoutNegativeSize();
+
+    internal static Rect TextRectOf(GuiCommandKind kind, Rect rect, float padding)
+    {
+        var content = ContentOf(rect, padding);
+        if (kind != GuiCommandKind.Toggle) return content;
+        var inset = ToggleBoxSide(rect) + ToggleTextGap;
+        return new Rect(rect.X + inset, content.Y, MathF.Max(content.Width - inset, 0f), content.Height);
+    }
+
+    /// <summary>The side of a toggle's tick box, at the left of its rectangle.</summary>
+    public static float ToggleBoxSide(Rect rect) => MathF.Min(rect.Height - 4f, 18f);
+
+    private const float ToggleTextGap = 6f;
 }

@@ -11,6 +11,20 @@ internal static class TextWrapping
         return lines;
     }
 
+    /// <summary>The widest line, or with <paramref name="wrap"/> the widest word, since wrapping cannot break a word.</summary>
+    public static float WidestPiece(string text, bool wrap, int fontSize, bool bold, IFontMetrics metrics)
+    {
+        var widest = 0f;
+        var start = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n' && !(wrap && text[i] == ' ')) continue;
+            widest = MathF.Max(widest, metrics.MeasureWidth(text.AsSpan(start, i - start), fontSize, bold));
+            start = i + 1;
+        }
+        return widest;
+    }
+
     public static int CountLines(string text, float width, int fontSize, bool bold, IFontMetrics metrics)
     {
         var lines = 0;

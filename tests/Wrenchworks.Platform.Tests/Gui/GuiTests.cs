@@ -247,6 +247,51 @@ public sealed class GuiTests : IDisposable
         Assert.Equal(GUI.Skin.Button.Normal.Background * Color.Red, Commands[1].Background);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 14)]
+    [InlineData(1.5f, 1f, 21)]
+    [InlineData(0.8f, 1f, 11)]
+    [InlineData(1.5f, 1.2f, 25)]
+    public void A_labels_text_follows_the_players_text_size_and_interface_scale(float textScale, float interfaceScale, int fontSize)
+    {
+        AccessibilitySettings.TextScale.Set(textScale);
+        AccessibilitySettings.InterfaceScale.Set(interfaceScale);
+        _probe.Draw = () => GUI.Label(new Rect(10, 10, 300, 60), "Gear: 3");
+        Frame();
+
+        Assert.Equal(fontSize, Assert.Single(Commands).FontSize);
+    }
+
+    [Fact]
+    public void At_the_largest_text_size_a_text_too_big_for_its_fixed_box_shrinks_to_fit_and_a_laid_out_box_grows_instead()
+    {
+        AccessibilitySettings.TextScale.Set(1.5f);
+        var oneLine = new GUIStyle(GUI.Skin.Label) { WordWrap = false };
+        var title = new GUIStyle(GUI.Skin.Box) { FontSize = 24 };
+        _probe.Draw = () =>
+        {
+            GUI.Box(new Rect(400, 150, 210, 120), "Engine check", title);
+            GUI.Label(new Rect(400, 300, 40, 30), "Gear: 3", oneLine);
+            GUI.Button(new Rect(0, 0, 150, 30), "Choose another car");
+            GUI.Label(new Rect(0, 40, 200, 200), "Engine power and car mass");
+            GUI.Label(new Rect(0, 250, 40, 20), "Overflowing words");
+            GUILayout.BeginArea(new Rect(300, 0, 348, 100));
+            GUILayout.Box("Part added to garage");
+            GUILayout.EndArea();
+        };
+        Frame();
+
+        // A fixed box's title keeps its height: the box's other controls sit under it. A bare line of text keeps its size.
+        Assert.Equal((24, 14), (Commands[0].FontSize, Commands[1].FontSize));
+        // Half a size per character: 15 is the largest that puts 18 characters in the 142 pixels inside the button.
+        Assert.Equal(15, Commands[2].FontSize);
+        // A wrapping label with room breaks between words at the full size.
+        Assert.Equal(21, Commands[3].FontSize);
+        // A word wider than its box at any size stops at the smallest size allowed.
+        Assert.Equal((int)MathF.Ceiling(14 * 0.65f), Commands[4].FontSize);
+        Assert.Equal((21, 21 * 1.2f + 8), (Commands[5].FontSize, Commands[5].Rect.Height));
+    }
+
     [Fact]
     public void An_image_toggle_in_the_button_style_keeps_its_value_until_pressed_and_then_flips_once()
     {
