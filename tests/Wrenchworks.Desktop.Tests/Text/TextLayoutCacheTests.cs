@@ -7,7 +7,7 @@ namespace Wrenchworks.Desktop.Tests.Text;
 public sealed class TextLayoutCacheTests
 {
     private static TextLayoutKey Key(string text, float width = 100f, float size = 14f, bool bold = false)
-        => new(text, width, 20f, TextAnchor.MiddleCenter, size, bold, Wrap: true);
+        => new(text, width, 20f, TextAnchor.MiddleCenter, size, size, bold, Wrap: true);
 
     [Fact]
     public void The_same_text_in_the_same_box_is_laid_out_once()
