@@ -126,13 +126,13 @@ public sealed class ChallengesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 5.6f, 6.4f)]    // the live wire by the balancer
-    [InlineData(3, -9.6f, 4.6f)]   // under the hanging crate
-    public void Walking_into_a_hazard_ends_the_challenge_in_the_game_over_panel_and_restart_plays_it_again(int level, float x, float z)
+    [InlineData(1, 5.6f, 6.4f, 4f)]     // the live wire by the balancer
+    [InlineData(3, -9.6f, 4.6f, 3.2f)]  // under the hanging crate, round the front of the tyre changer
+    public void Walking_into_a_hazard_ends_the_challenge_in_the_game_over_panel_and_restart_plays_it_again(int level, float x, float z, float viaZ)
     {
         Load(level, completed: level);
         _player.Run(level == 3 ? 9f : 4f);
-        _player.Walk(P(-1f, 4f), P(x, z));
+        _player.Walk(P(-1f, 4f), P(-1f, viaZ), P(x, z));
         _player.Run(1f);
 
         var panels = ChallengePlayer.Panels;
