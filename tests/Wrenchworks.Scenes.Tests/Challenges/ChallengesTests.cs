@@ -166,6 +166,33 @@ public sealed class ChallengesTests : IDisposable
     }
 
     [Fact]
+    public void A_pickup_taken_is_gone_when_the_challenge_is_tried_again_and_back_once_the_challenge_is_done()
+    {
+        // One cash bundle taken, then the challenge from the start again, as restarting plays it.
+        Load(0, completed: 0);
+        _player.Run(9f);
+        _player.Walk(ChallengeLayout.Pickups[0][0]);
+        Load(0, completed: 0);
+        _player.Run(9f);
+        Assert.Single(SceneObject.FindAll<CurrencyPickup>());
+        _player.Walk(ChallengeLayout.Pickups[0][0]);
+        Assert.Equal(100, _game.Preferences.GetInt("Cash"));
+
+        // Done: the next time round both bundles lie there again.
+        foreach (var route in (Vector3[][])[[P(-5f, 3.5f), WorkshopLayout.Workbench], [P(-5f, 2f), MiddleLever]])
+        {
+            _player.Run(2f);
+            _player.WalkSafely(route);
+            _player.Press(Key.E);
+        }
+        _player.Run(4f);
+        Assert.Equal(1, _game.Preferences.GetInt("CompletedLevels"));
+        Load(0, completed: 1);
+        _player.Run(1f);
+        Assert.Equal(2, SceneObject.FindAll<CurrencyPickup>().Count);
+    }
+
+    [Fact]
     public void Escape_pauses_the_challenge_and_resumes_it()
     {
         Load(1, completed: 1);
