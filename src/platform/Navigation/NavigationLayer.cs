@@ -25,6 +25,12 @@ public sealed class NavigationLayer : PlaybackBehaviour
     /// <summary>Pixels kept between an off-screen marker and the screen edge.</summary>
     public float ScreenMargin = 40f;
 
+    /// <summary>
+    /// Pixels, at the reference height of 720 and growing with the window, kept between an off-screen marker and the
+    /// bottom edge, so that its arrow stays above a HUD that keeps its controls and dialogue there; at least the margin.
+    /// </summary>
+    public float ScreenMarginBottom = 40f;
+
     [NonSerialized] private bool _warned;
 
     /// <summary>Degrees the reference camera faces, for turning the compass bar and the radar.</summary>
@@ -110,7 +116,8 @@ public sealed class NavigationLayer : PlaybackBehaviour
         // this way". The bottom edge, where it went first, is where the HUD keeps its controls and dialogue.
         if (!inFront) point = new Vector2(point.X > rect.Center.X ? rect.XMax : rect.X, rect.Center.Y);
         var margin = MathF.Min(ScreenMargin, MathF.Min(rect.Width, rect.Height) * 0.5f);
-        var edge = new Vector2(Math.Clamp(point.X, rect.X + margin, rect.XMax - margin), Math.Clamp(point.Y, rect.Y + margin, rect.YMax - margin));
+        var bottom = Math.Clamp(ScreenMarginBottom * rect.Height / Screen.DefaultHeight, margin, rect.Height * 0.5f);
+        var edge = new Vector2(Math.Clamp(point.X, rect.X + margin, rect.XMax - margin), Math.Clamp(point.Y, rect.Y + margin, rect.YMax - bottom));
         var away = point - rect.Center;
         return (edge, false, away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : Vector2.UnitY);
     }

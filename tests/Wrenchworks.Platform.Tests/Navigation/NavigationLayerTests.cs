@@ -91,6 +91,30 @@ public sealed class NavigationLayerTests : IDisposable
         Assert.Equal(Vector2.Zero, ahead.Reading.EdgeDirection);
     }
 
+    [Theory]
+    [InlineData(720, 150f, 570f)]
+    [InlineData(1080, 150f, 855f)]   // the band grows with the window, as the HUD does
+    [InlineData(720, 10f, 680f)]     // never closer than the margin
+    public void An_off_screen_marker_below_the_view_stays_above_the_band_kept_free_for_the_hud(int height, float band, float expectedY)
+    {
+        Screen.SetSize(height * 16 / 9, height);
+        try
+        {
+            _layer.ScreenMarginBottom = band;
+            var below = Mark("Pit", new Vector3(0f, -30f, 10f));
+
+            Use(_camera, _player);
+
+            Assert.False(below.Reading.OnScreen);
+            Assert.Equal(expectedY, below.Reading.ScreenPosition.Y, 2);
+            Assert.Equal(new Vector2(0f, 1f), below.Reading.EdgeDirection);
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
     [Fact]
     public void The_distance_text_is_in_whole_metres_and_written_anew_only_when_the_number_changes()
     {
