@@ -18,6 +18,10 @@ internal sealed class NavigationPainter
     private const float MinimapSide = 128f;
     private const float Inset = 16f;
     private const float LabelSize = 14f;
+    // Off-screen arrows: pixels from the marker's edge point to the tip, the head's length and half its width.
+    private const float ArrowReach = 14f;
+    private const float ArrowLength = 30f;
+    private const float ArrowHalfWidth = 16f;
 
     private static readonly Raylib_cs.Color Panel = new(15, 18, 24, 170);
     private static readonly Raylib_cs.Color Ink = new(235, 235, 235, 255);
@@ -69,7 +73,8 @@ internal sealed class NavigationPainter
             var marker = markers[i];
             var reading = marker.Reading;
             var colour = Faded(RaylibColors.From(UiPalette.Friendly(marker.Color)));
-            if (marker.ShowInWorld) DrawWorldMarker(marker, reading, colour);
+            if (marker.ShowInWorld && reading.OnScreen) DrawWorldMarker(marker, reading, colour);
+            else if (marker.ShowInWorld) DrawEdgeArrow(marker, reading, colour, scale);
             if (marker.ShowOnCompass && reading.OnCompass)
                 Raylib.DrawCircleV(new Vector2(compass.Center.X + reading.CompassPosition * compass.Width / 2f, compass.Center.Y), 6f * scale, colour);
             if (marker.ShowOnRadar)
@@ -124,11 +129,57 @@ internal sealed class NavigationPainter
     private void DrawWorldMarker(NavigationMarker marker, NavigationReading reading, Raylib_cs.Color colour)
     {
         var p = reading.ScreenPosition;
-        var size = reading.OnScreen ? 9f : 7f;
+        const float size = 9f;
         Raylib.DrawPoly(p, 4, size, 45f, colour);
-        if (!reading.OnScreen || marker.Label.Length == 0) return;
+        if (marker.Label.Length == 0) return;
         var width = _fonts.MeasureWidth(marker.Label, LabelSize, false);
         _text.Draw(marker.Label, new Rect(p.X - width / 2f - 4f, p.Y - size - LabelSize * 1.6f, width + 8f, LabelSize * 1.3f), TextAnchor.MiddleCenter, LabelSize, bold: false, wrap: false, _ink);
+    }
+
+    /// <summary>
+    /// A marker off screen: an arrow in its colour at the edge, pointing the way to it, outlined dark so it shows on
+    /// any background, and on the inner side its label (if it has one) over its distance.
+    /// </summary>
+    private void DrawEdgeArrow(NavigationMarker marker, NavigationReading reading, Raylib_cs.Color colour, float scale)
+    {
+        var tip = reading.ScreenPosition + reading.EdgeDirection * ArrowReach * scale;
+        Arrow(tip, reading.EdgeDirection, (ArrowLength + 4f) * scale, (ArrowHalfWidth + 3f) * scale, _panel with { A = (byte)MathF.Round(230f * _alpha) });
+        Arrow(tip - reading.EdgeDirection * 2.5f * scale, reading.EdgeDirection, ArrowLength * scale, ArrowHalfWidth * scale, colour);
+        DrawEdgeCaption(marker, reading, scale);
+    }
+
+    private void DrawEdgeCaption(NavigationMarker marker, NavigationReading reading, float scale)
+    {
+        var size = LabelSize * scale;
+        var distance = marker.DistanceText;
+        var labelled = marker.Label.Length > 0;
+        var width = MathF.Max(labelled ? _fonts.MeasureWidth(marker.Label, size, true) : 0f, _fonts.MeasureWidth(distance, size, false)) + 12f * scale;
+        var line = size * 1.3f;
+        var height = (labelled ? 2f : 1f) * line + 6f * scale;
+        // On the inner side of the arrow, as far in as the box reaches along the arrow's way, kept on screen.
+        var dir = reading.EdgeDirection;
+        var reach = (ArrowLength - ArrowReach + 8f) * scale + MathF.Abs(dir.X) * width / 2f + MathF.Abs(dir.Y) * height / 2f;
+        var centre = reading.ScreenPosition - dir * reach;
+        centre = Vector2.Clamp(centre, new Vector2(width / 2f, height / 2f), new Vector2(Raylib.GetScreenWidth() - width / 2f, Raylib.GetScreenHeight() - height / 2f));
+        var box = new Rect(centre.X - width / 2f, centre.Y - height / 2f, width, height);
+        Raylib.DrawRectangleRounded(ToRaylib(box), 0.3f, 6, _panel);
+        var top = box.Y + 3f * scale;
+        if (labelled)
+        {
+            _text.Draw(marker.Label, new Rect(box.X, top, box.Width, line), TextAnchor.MiddleCenter, size, bold: true, wrap: false, _ink);
+            top += line;
+        }
+        _text.Draw(distance, new Rect(box.X, top, box.Width, line), TextAnchor.MiddleCenter, size, bold: false, wrap: false, _ink);
+    }
+
+    /// <summary>A filled arrow head with its tip at <paramref name="tip"/>, pointing along the unit <paramref name="way"/>.</summary>
+    private static void Arrow(Vector2 tip, Vector2 way, float length, float halfWidth, Raylib_cs.Color colour)
+    {
+        var side = new Vector2(-way.Y, way.X) * halfWidth;
+        var back = tip - way * length;
+        var notch = tip - way * length * 0.7f;
+        Triangle(tip, back + side, notch, colour);
+        Triangle(tip, notch, back - side, colour);
     }
 
     /// <summary>raylib fills a triangle only when its corners run counter-clockwise on screen.</summary>

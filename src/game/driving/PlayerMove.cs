@@ -6,8 +6,9 @@ namespace Wrenchworks.Game.Driving;
 /// <summary>
 /// Walks its object on the ground plane from the "Horizontal" and "Vertical" axes, away from the main camera
 /// (or along the world axes) and turns it to face where it goes; Space and Return run optional actions.
+/// A walker with an upright capsule collider stops at solid colliders in its way and slides along them.
 /// </summary>
-public sealed class PlayerMove : Behaviour
+public sealed partial class PlayerMove : Behaviour
 {
     // Below this a direction is too short to steer by.
     private const float ShortestDirection = 0.001f;
@@ -35,7 +36,7 @@ public sealed class PlayerMove : Behaviour
         if (reference.Length() <= ShortestDirection) return;
         move = Vector3.Transform(move, MathHelper.LookRotation(reference, Vector3.UnitY));
         if (move.Length() <= ShortestDirection) return;
-        Transform.Position += move * speed * Time.DeltaTime;
+        Transform.Position += ClearOfWalls(move * speed * Time.DeltaTime);
         if (rotatePlayer) Transform.Rotation = MathHelper.LookRotation(Vector3.Normalize(move), Vector3.UnitY);
     }
 

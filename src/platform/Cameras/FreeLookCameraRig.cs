@@ -35,7 +35,8 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
 
     /// <summary>
     /// Degrees per second the orbit swings round behind a moving target while nobody drags it; 0 leaves the
-    /// orbit where the player put it. The swing grows with the target's speed, up to full at 5 m/s.
+    /// orbit where the player put it. The swing grows with the target's speed, up to full at 5 m/s, and keeps
+    /// its way round while the target walks straight at the camera.
     /// </summary>
     public float AutoTurnSpeed;
 
@@ -45,11 +46,22 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
     /// <summary>Metres kept between the camera and a wall.</summary>
     public float WallMargin = 0.2f;
 
+    /// <summary>
+    /// Degrees per second the orbit swings round behind the target while a wall squeezes the camera up against it
+    /// (closer than <see cref="SqueezedShare"/> of the distance) and nobody drags it; 0 leaves the camera squeezed.
+    /// </summary>
+    public float WallDodgeSpeed;
+
+    /// <summary>Share of <see cref="Distance"/> under which a wall counts as squeezing the camera: early, so it swings before it reaches the target.</summary>
+    public float SqueezedShare = 0.8f;
+
     [NonSerialized] private Transform? _placedFor;
     [NonSerialized] private Vector3 _pivot;
     [NonSerialized] private Vector3 _lastGoal;
     [NonSerialized] private float _yaw;
     [NonSerialized] private float _pitch;
+    [NonSerialized] private float _swingDirection;
+    [NonSerialized] private bool _squeezed;
 
     public float Yaw => _yaw;
 
@@ -92,6 +104,7 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
         _placedFor = target;
         _pivot = goal;
         _lastGoal = goal;
+        _swingDirection = 0f;
         SetOrbit(target.EulerAngles.Y, _pitch);
     }
 
@@ -105,15 +118,33 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
             SwingBehind(speed, dt);
             return;
         }
+        _swingDirection = 0f;
         SetOrbit(_yaw + Input.GetAxis(HorizontalAxis) * TurnSpeed, _pitch - Input.GetAxis(VerticalAxis) * TurnSpeed);
     }
 
     private void SwingBehind(float targetSpeed, float dt)
     {
+        var step = SwingRate(targetSpeed) * dt;
+        var delta = MathHelper.DeltaAngle(_yaw, Target!.EulerAngles.Y);
+        if (step <= 0f || MathF.Abs(delta) <= step)
+        {
+            if (step > 0f) SetOrbit(Target.EulerAngles.Y, _pitch);
+            _swingDirection = 0f;
+            return;
+        }
+        // A target facing the camera lies half a turn away either way, and the shorter way flips with every
+        // rounding: keep the way the swing took until the shorter way is plainly the other one.
+        if (_swingDirection == 0f || MathF.Abs(delta) < 150f) _swingDirection = delta >= 0f ? 1f : -1f;
+        SetOrbit(_yaw + _swingDirection * step, _pitch);
+    }
+
+    /// <summary>Degrees per second: quick while a wall squeezes the camera, else growing with the target's speed, up to full at 5 m/s.</summary>
+    private float SwingRate(float targetSpeed)
+    {
         // Swinging on its own is the motion that upsets players who asked for less of it.
-        if (AutoTurnSpeed <= 0f || !float.IsFinite(targetSpeed) || AccessibilitySettings.ReduceMotion.IsOn) return;
-        var step = AutoTurnSpeed * dt * MathHelper.Clamp01(targetSpeed / 5f);
-        SetOrbit(MathHelper.MoveTowardsAngle(_yaw, Target!.EulerAngles.Y, step), _pitch);
+        if (AccessibilitySettings.ReduceMotion.IsOn) return 0f;
+        var follow = AutoTurnSpeed > 0f && float.IsFinite(targetSpeed) ? AutoTurnSpeed * MathHelper.Clamp01(targetSpeed / 5f) : 0f;
+        return _squeezed ? MathF.Max(follow, WallDodgeSpeed) : follow;
     }
 
     private void Place()
@@ -127,7 +158,10 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
     private float ClearDistance(Vector3 back)
     {
         var distance = MathF.Max(Distance, 0f);
+        _squeezed = false;
         if (WallLayers == 0 || distance <= 0f || !Physics.Raycast(_pivot, back, out var hit, distance + WallMargin, WallLayers)) return distance;
-        return Math.Clamp(hit.Distance - WallMargin, 0f, distance);
+        var clear = Math.Clamp(hit.Distance - WallMargin, 0f, distance);
+        _squeezed = clear < distance * SqueezedShare;
+        return clear;
     }
 }

@@ -25,6 +25,12 @@ public sealed class NavigationLayer : PlaybackBehaviour
     /// <summary>Pixels kept between an off-screen marker and the screen edge.</summary>
     public float ScreenMargin = 40f;
 
+    /// <summary>
+    /// Pixels, at the reference height of 720 and growing with the window, kept between an off-screen marker and the
+    /// bottom edge, so that its arrow stays above a HUD that keeps its controls and dialogue there; at least the margin.
+    /// </summary>
+    public float ScreenMarginBottom = 40f;
+
     [NonSerialized] private bool _warned;
 
     /// <summary>Degrees the reference camera faces, for turning the compass bar and the radar.</summary>
@@ -94,22 +100,26 @@ public sealed class NavigationLayer : PlaybackBehaviour
         var (sin, cos) = MathF.SinCos(bearing * MathHelper.Deg2Rad);
         (reading.RadarPosition, reading.BeyondRadar) = WithinDisc(new Vector2(sin, cos) * reading.Distance / MathF.Max(RadarRange, 1e-3f));
         (reading.MinimapPosition, reading.BeyondMinimap) = WithinSquare(ground / MathF.Max(MinimapRange, 1e-3f));
-        (reading.ScreenPosition, reading.OnScreen) = OnScreen(world);
+        (reading.ScreenPosition, reading.OnScreen, reading.EdgeDirection) = OnScreen(world);
         return reading;
     }
 
-    private (Vector2, bool) OnScreen(Vector3 world)
+    private (Vector2 Position, bool OnScreen, Vector2 EdgeDirection) OnScreen(Vector3 world)
     {
         var rect = ReferenceCamera!.PixelRect();
         var screen = ReferenceCamera.WorldToScreenPoint(world);
         var point = new Vector2(screen.X, screen.Y);
         var inFront = screen.Z > 0f;
         var visible = inFront && rect.Contains(point);
-        if (visible) return (point, true);
-        // A marker behind the camera goes to the bottom edge, on the side it lies on.
-        if (!inFront) point = new Vector2(point.X, rect.YMax);
+        if (visible) return (point, true, Vector2.Zero);
+        // A marker behind the camera goes to the left or right edge, halfway up, on the side it lies on: "turn
+        // this way". The bottom edge, where it went first, is where the HUD keeps its controls and dialogue.
+        if (!inFront) point = new Vector2(point.X > rect.Center.X ? rect.XMax : rect.X, rect.Center.Y);
         var margin = MathF.Min(ScreenMargin, MathF.Min(rect.Width, rect.Height) * 0.5f);
-        return (new Vector2(Math.Clamp(point.X, rect.X + margin, rect.XMax - margin), Math.Clamp(point.Y, rect.Y + margin, rect.YMax - margin)), false);
+        var bottom = Math.Clamp(ScreenMarginBottom * rect.Height / Screen.DefaultHeight, margin, rect.Height * 0.5f);
+        var edge = new Vector2(Math.Clamp(point.X, rect.X + margin, rect.XMax - margin), Math.Clamp(point.Y, rect.Y + margin, rect.YMax - bottom));
+        var away = point - rect.Center;
+        return (edge, false, away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : Vector2.UnitY);
     }
 
     private static (Vector2, bool) WithinDisc(Vector2 point)

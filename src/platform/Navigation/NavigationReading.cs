@@ -32,4 +32,10 @@ public struct NavigationReading
 
     /// <summary>In front of the camera and inside its rectangle.</summary>
     public bool OnScreen;
+
+    /// <summary>
+    /// Off screen: the unit direction on screen (y down) from the middle towards the marker, for an arrow at
+    /// <see cref="ScreenPosition"/>; a marker behind the camera points sideways, to the side it lies on. Zero on screen.
+    /// </summary>
+    public Vector2 EdgeDirection;
 }

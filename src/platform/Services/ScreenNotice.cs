@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Wrenchworks.Platform;
 
-/// <summary>A short line of text near the bottom of the service canvas that goes away by itself.</summary>
+/// <summary>
+/// A short line of text in the top right corner of the service canvas that goes away by itself: up there it covers
+/// no menu's buttons (they run down the left and along the bottom), and the pointer goes through it.
+/// </summary>
 public sealed class ScreenNotice : Behaviour
 {
     public const string ObjectName = "Screen Notice";
@@ -37,7 +40,7 @@ public sealed class ScreenNotice : Behaviour
 
     private static ScreenNotice Create(Transform canvas)
     {
-        var rect = ServiceCanvas.AddWidget(ObjectName, canvas, AnchorPreset.BottomCenter, new Vector2(0, -24), new Vector2(560, 56));
+        var rect = ServiceCanvas.AddWidget(ObjectName, canvas, AnchorPreset.TopRight, new Vector2(-24, 24), new Vector2(520, 52));
         var root = rect.SceneObject;
         root.SetActive(false);
         var backdrop = root.AddComponent<Image>();

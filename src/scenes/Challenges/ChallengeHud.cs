@@ -48,6 +48,7 @@ public sealed class ChallengeHud
         layer.ReferenceTransform = player;
         layer.RadarRange = 20f;
         layer.MinimapRange = 20f;
+        layer.ScreenMarginBottom = GameplayHud.BottomBand;
     }
 
     /// <summary>The walking stick, which owns the movement axes: while the controls are hidden the mechanic stands still.</summary>

@@ -16,6 +16,9 @@ internal sealed class ChallengeLevels
 {
     public const float CompletionPanelDelay = ObjecttiveController.LeverSeconds + ObjecttiveController.DoorSeconds + 0.2f;
 
+    /// <summary>The preference key, followed by the level's index, of the pickups taken in that level.</summary>
+    public const string TakenPickupsKey = "TakenPickups";
+
     private readonly GameManager _manager;
     private readonly SoundManager _sound;
     private readonly ChallengeHud _hud;
@@ -115,6 +118,7 @@ internal sealed class ChallengeLevels
     private static LevelController Level(int index, string title, string text)
     {
         var obj = new SceneObject($"Level {index} {title}", active: false);
+        obj.AddComponent<PickupLedger>().Key = TakenPickupsKey + index;
         var level = obj.AddComponent<LevelController>();
         level.objectString = $"Challenge {index + 1}: {title}\n{text}";
         level.isTaskBasedLevel = true;
@@ -153,6 +157,8 @@ internal sealed class ChallengeLevels
         spot.Acted.Add(_hud.Controls, nameof(SceneObject.SetActive), false);
         spot.Acted.Add(DoorCamera(objective.SceneObject, _workshop.RollerDoors[door].Transform.Position), nameof(SceneObject.SetActive), true);
         spot.Acted.Add(objective, nameof(ObjecttiveController.LeverActivate));
+        // Done: the level's pickups lie there again next time, as its completion coins are paid again.
+        spot.Acted.Add(level.GetComponent<PickupLedger>()!, nameof(PickupLedger.Forget));
         spot.Acted.Add(_sound, nameof(SoundManager.PlaySounds), SoundType.main_door);
         spot.Followup.Add(_manager, nameof(GameManager.ShowLevelCompletePanel));
         spot.FollowupSeconds = CompletionPanelDelay;
@@ -191,7 +197,8 @@ internal sealed class ChallengeLevels
     private static void Pickups(LevelController level, int index, params string[] currencies)
     {
         var places = ChallengeLayout.Pickups[index];
-        for (var i = 0; i < currencies.Length && i < places.Length; i++) ChallengeProps.Pickup(level.Transform, places[i], currencies[i]);
+        var ledger = level.GetComponent<PickupLedger>()!;
+        for (var i = 0; i < currencies.Length && i < places.Length; i++) ChallengeProps.Pickup(level.Transform, places[i], currencies[i], ledger, i);
     }
 
     /// <summary>An objective and the text that tells the player what to do there.</summary>

@@ -107,8 +107,8 @@ internal static class ChallengeProps
         return spot;
     }
 
-    /// <summary>A spinning pickup of one currency.</summary>
-    public static SceneObject Pickup(Transform level, Vector3 at, string currencyKey)
+    /// <summary>A spinning pickup of one currency, entry <paramref name="index"/> of the level's ledger.</summary>
+    public static SceneObject Pickup(Transform level, Vector3 at, string currencyKey, PickupLedger ledger, int index)
     {
         var (name, amount, message, mesh, material) = currencyKey switch
         {
@@ -134,6 +134,8 @@ internal static class ChallengeProps
         pickup.CurrencyKey = currencyKey;
         pickup.Amount = amount;
         pickup.Message = message + " for the tool shop";
+        pickup.Ledger = ledger;
+        pickup.Index = index;
         return obj;
     }
 

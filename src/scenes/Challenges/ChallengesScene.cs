@@ -109,7 +109,7 @@ public static class ChallengesScene
         rig.AutoTurnSpeed = 40f;
         // Low enough to stay under the hall's hanging lamps (4.1 m).
         rig.SetOrbit(ChallengeLayout.PlayerStart.Yaw, 25f);
-        obj.AddComponent<WallDodgeCamera>().Rig = rig;
+        rig.WallDodgeSpeed = MechanicRig.WallDodgeSpeed;
         return camera;
     }
 }

@@ -43,6 +43,9 @@ public sealed class GameplayHud
     public required UiButton HandBrake { get; init; }
     public required UiButton GetOut { get; init; }
 
+    /// <summary>Reference pixels along the bottom where the dialogue panel and the sticks sit; off-screen markers keep above them.</summary>
+    public const float BottomBand = 150f;
+
     /// <summary>The group the navigation displays belong to (canvas group on it).</summary>
     public required SceneObject Minimap { get; init; }
 

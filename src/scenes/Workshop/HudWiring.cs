@@ -186,6 +186,7 @@ public sealed class HudWiring
         var navigation = Hud.Minimap.AddComponent<NavigationLayer>();
         navigation.ReferenceCamera = mechanic.Camera;
         navigation.ReferenceTransform = mechanic.Player.Transform;
+        navigation.ScreenMarginBottom = GameplayHud.BottomBand;
         controller.navigationMarkerLayer = navigation;
     }
 

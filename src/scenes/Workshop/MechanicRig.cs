@@ -10,7 +10,8 @@ namespace Wrenchworks.Scenes;
 /// The mechanic the player walks, tagged "Player": the figure on an upright capsule body, <see cref="PlayerMove"/>,
 /// the moves the tasks play (carrying on layer 1, bending to pick on layer 2 with "Pick", lifting on layer 3 with
 /// "Lift", legs swinging while "Walk"), and the follow camera orbiting it with the right mouse button, kept in front
-/// of walls. The mechanic stands on the ignore-raycast layer so the camera's wall check never sees it.
+/// of walls and swung round when one squeezes it against him. The mechanic stands on the ignore-raycast layer so the
+/// camera's wall check never sees it.
 /// </summary>
 public sealed class MechanicRig
 {
@@ -18,6 +19,9 @@ public sealed class MechanicRig
     public const float WalkSpeed = 4.5f;
 
     public const string WalkParameter = "Walk";
+
+    /// <summary>Degrees per second the follow camera swings round when a wall squeezes it against the mechanic: quick, so it never ends in his head.</summary>
+    public const float WallDodgeSpeed = 300f;
 
     private MechanicRig(MechanicModel model, SceneObject cameraRig, Camera camera)
     {
@@ -126,6 +130,8 @@ public sealed class MechanicRig
         rig.WallLayers = 1 << 0;
         rig.WallMargin = 0.3f;
         rig.AutoTurnSpeed = 40f;
+        rig.WallDodgeSpeed = WallDodgeSpeed;
+
         obj.AddComponent<ActivityFollowTarget>();
         return (obj, camera);
     }

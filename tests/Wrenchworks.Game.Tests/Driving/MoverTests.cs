@@ -60,6 +60,35 @@ public sealed class MoverTests
         Assert.Equal(Quaternion.Identity, walker.Transform.Rotation);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]     // straight at the wall
+    [InlineData(1f, 1f)]     // into it and along it
+    public void A_walker_with_a_capsule_pressing_on_a_thin_wall_stops_at_it_and_slides_along_it(float x, float y)
+    {
+        using var game = TestGame.Start();
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 1.5f, 2f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(40f, 3f, 0.1f);
+        var walker = new SceneObject("Walker");
+        var capsule = walker.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        walker.AddComponent<RigidBody>().Constraints = RigidBodyConstraints.FreezeRotation;
+        walker.AddComponent<PlayerMove>().worldDirection = true;
+        Stick(game, x, y);
+
+        for (var i = 0; i < 3 * 60; i++)
+        {
+            game.Runtime.Tick(Frame);
+            Assert.True(walker.Transform.Position.Z <= 2f - 0.05f - 0.25f, $"the walker got into the wall, to {walker.Transform.Position}");
+        }
+        Assert.Equal(x * 5f * 3f, walker.Transform.Position.X, 1f);
+    }
+
     [Fact]
     public void Space_and_return_run_their_actions_once_per_press()
     {

@@ -108,6 +108,59 @@ public sealed class FreeLookCameraRigTests : IDisposable
     }
 
     [Fact]
+    public void Walking_straight_at_the_camera_swings_the_orbit_round_one_way_without_flipping()
+    {
+        _rig.AutoTurnSpeed = 40f;
+        _rig.FollowPlayer(0);
+        _runtime.RunFrames(1);
+
+        // The walker heads for the camera as a camera-relative mover does: it turns to face it every frame.
+        var turns = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            WalkTowardsTheCamera(4.5f / 60f);
+            var before = _rig.Yaw;
+            _runtime.Tick(1f / 60f);
+            turns.Add(MathHelper.DeltaAngle(before, _rig.Yaw));
+        }
+
+        var way = MathF.Sign(turns[^1]);
+        Assert.True(way != 0f, "the orbit never turned");
+        Assert.All(turns.Skip(2), turn => Assert.True(turn * way >= 0f, $"the orbit turned back by {turn:F2}°"));
+        Assert.InRange(MathF.Abs(turns.Sum()), 60f, 85f);
+    }
+
+    [Fact]
+    public void A_wall_that_squeezes_the_camera_against_the_target_swings_it_round_until_it_is_clear()
+    {
+        // A wall just behind the camera, the walker facing it: the orbit is pulled in to under a metre.
+        var wall = new SceneObject("Wall") { Layer = 9 };
+        wall.Transform.Position = new Vector3(0f, 1.6f, -1.5f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 4f, 1f);
+        _rig.WallLayers = 1 << 9;
+        _rig.WallDodgeSpeed = 300f;
+        _rig.FollowPlayer(0);
+        _runtime.RunFrames(1);
+        _walker.Rotation = MathHelper.Euler(0f, 180f, 0f);
+        Assert.True(Vector3.Distance(_rig.Transform.Position, new Vector3(0f, 1.6f, 0f)) < 1f);
+
+        _runtime.RunSeconds(1f);
+
+        // Round towards behind the walker, far enough for the wall to let the camera out to most of its distance.
+        Assert.InRange(MathF.Abs(MathHelper.DeltaAngle(_rig.Yaw, 0f)), 60f, 180f);
+        Assert.True(Vector3.Distance(_rig.Transform.Position, new Vector3(0f, 1.6f, 0f)) >= 4f * _rig.SqueezedShare);
+    }
+
+    private void WalkTowardsTheCamera(float metres)
+    {
+        var towards = _rig.Transform.Position - _walker.Position;
+        towards.Y = 0f;
+        towards = Vector3.Normalize(towards);
+        _walker.Rotation = MathHelper.LookRotation(towards, Vector3.UnitY);
+        _walker.Position += towards * metres;
+    }
+
+    [Fact]
     public void With_camera_motion_reduced_the_orbit_stays_where_the_player_put_it()
     {
         AccessibilitySettings.ReduceMotion.Set(true);

@@ -72,8 +72,68 @@ public sealed class NavigationLayerTests : IDisposable
         Assert.Equal(100f, far.Reading.Distance, 3);
     }
 
+    [Theory]
+    [InlineData(40f, 1f, 10f, 1f, 0f)]      // far off to the right: an arrow on the right edge pointing right
+    [InlineData(-40f, 1f, 10f, -1f, 0f)]    // to the left
+    [InlineData(0f, 40f, 10f, 0f, -1f)]     // high above: at the top pointing up
+    [InlineData(5f, 1f, -10f, 1f, 0f)]      // behind to the right: on the right edge pointing right
+    [InlineData(-5f, 1f, -10f, -1f, 0f)]    // behind to the left
+    public void An_off_screen_marker_carries_the_way_to_point_from_the_edge_towards_it(float x, float y, float z, float dx, float dy)
+    {
+        var marker = Mark("Target", new Vector3(x, y, z));
+        var ahead = Mark("Ahead", new Vector3(0f, 1f, 10f));
+
+        Use(_camera, _player);
+
+        var reading = marker.Reading;
+        Assert.False(reading.OnScreen);
+        Assert.True(Vector2.Distance(reading.EdgeDirection, new Vector2(dx, dy)) < 0.05f, $"{reading.EdgeDirection}");
+        Assert.Equal(Vector2.Zero, ahead.Reading.EdgeDirection);
+    }
+
+    [Theory]
+    [InlineData(720, 150f, 570f)]
+    [InlineData(1080, 150f, 855f)]   // the band grows with the window, as the HUD does
+    [InlineData(720, 10f, 680f)]     // never closer than the margin
+    public void An_off_screen_marker_below_the_view_stays_above_the_band_kept_free_for_the_hud(int height, float band, float expectedY)
+    {
+        Screen.SetSize(height * 16 / 9, height);
+        try
+        {
+            _layer.ScreenMarginBottom = band;
+            var below = Mark("Pit", new Vector3(0f, -30f, 10f));
+
+            Use(_camera, _player);
+
+            Assert.False(below.Reading.OnScreen);
+            Assert.Equal(expectedY, below.Reading.ScreenPosition.Y, 2);
+            Assert.Equal(new Vector2(0f, 1f), below.Reading.EdgeDirection);
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
     [Fact]
-    public void A_marker_on_screen_sits_at_its_projection_and_one_behind_at_the_bottom_edge()
+    public void The_distance_text_is_in_whole_metres_and_written_anew_only_when_the_number_changes()
+    {
+        var marker = Mark("Lift", new Vector3(0f, 0f, 12.2f));
+        Use(_camera, _player);
+        var text = marker.DistanceText;
+        Assert.Equal("12 m", text);
+
+        marker.Transform.Position = new Vector3(0f, 0f, 12.4f);
+        _runtime.RunFrames(1);
+        Assert.Same(text, marker.DistanceText);
+
+        marker.Transform.Position = new Vector3(0f, 0f, 30.6f);
+        _runtime.RunFrames(1);
+        Assert.Equal("31 m", marker.DistanceText);
+    }
+
+    [Fact]
+    public void A_marker_on_screen_sits_at_its_projection_and_one_behind_halfway_up_the_edge_of_its_side()
     {
         var ahead = Mark("Car", new Vector3(0f, 1f, 10f));
         var behind = Mark("Door", new Vector3(5f, 1f, -10f));
@@ -83,8 +143,7 @@ public sealed class NavigationLayerTests : IDisposable
         Assert.True(ahead.Reading.OnScreen);
         Assert.True(Vector2.Distance(ahead.Reading.ScreenPosition, new Vector2(640f, 360f)) < 1e-2f);
         Assert.False(behind.Reading.OnScreen);
-        Assert.Equal(720f - _layer.ScreenMargin, behind.Reading.ScreenPosition.Y);
-        Assert.True(behind.Reading.ScreenPosition.X > 640f);
+        Assert.Equal(new Vector2(1280f - _layer.ScreenMargin, 360f), behind.Reading.ScreenPosition);
     }
 
     [Fact]

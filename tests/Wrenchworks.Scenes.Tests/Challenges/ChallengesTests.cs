@@ -126,13 +126,13 @@ public sealed class ChallengesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 5.6f, 6.4f)]    // the live wire by the balancer
-    [InlineData(3, -9.6f, 4.6f)]   // under the hanging crate
-    public void Walking_into_a_hazard_ends_the_challenge_in_the_game_over_panel_and_restart_plays_it_again(int level, float x, float z)
+    [InlineData(1, 5.6f, 6.4f, 4f)]     // the live wire by the balancer
+    [InlineData(3, -9.6f, 4.6f, 3.2f)]  // under the hanging crate, round the front of the tyre changer
+    public void Walking_into_a_hazard_ends_the_challenge_in_the_game_over_panel_and_restart_plays_it_again(int level, float x, float z, float viaZ)
     {
         Load(level, completed: level);
         _player.Run(level == 3 ? 9f : 4f);
-        _player.Walk(P(-1f, 4f), P(x, z));
+        _player.Walk(P(-1f, 4f), P(-1f, viaZ), P(x, z));
         _player.Run(1f);
 
         var panels = ChallengePlayer.Panels;
@@ -163,6 +163,33 @@ public sealed class ChallengesTests : IDisposable
         Assert.Single(SceneObject.FindAll<CurrencyPickup>(), p => p.CurrencyKey == "Cash");
         _player.Run(3.5f);
         Assert.False(ChallengePlayer.Showing(ChallengePlayer.Panels.WarningTxt.SceneObject));
+    }
+
+    [Fact]
+    public void A_pickup_taken_is_gone_when_the_challenge_is_tried_again_and_back_once_the_challenge_is_done()
+    {
+        // One cash bundle taken, then the challenge from the start again, as restarting plays it.
+        Load(0, completed: 0);
+        _player.Run(9f);
+        _player.Walk(ChallengeLayout.Pickups[0][0]);
+        Load(0, completed: 0);
+        _player.Run(9f);
+        Assert.Single(SceneObject.FindAll<CurrencyPickup>());
+        _player.Walk(ChallengeLayout.Pickups[0][0]);
+        Assert.Equal(100, _game.Preferences.GetInt("Cash"));
+
+        // Done: the next time round both bundles lie there again.
+        foreach (var route in (Vector3[][])[[P(-5f, 3.5f), WorkshopLayout.Workbench], [P(-5f, 2f), MiddleLever]])
+        {
+            _player.Run(2f);
+            _player.WalkSafely(route);
+            _player.Press(Key.E);
+        }
+        _player.Run(4f);
+        Assert.Equal(1, _game.Preferences.GetInt("CompletedLevels"));
+        Load(0, completed: 1);
+        _player.Run(1f);
+        Assert.Equal(2, SceneObject.FindAll<CurrencyPickup>().Count);
     }
 
     [Fact]

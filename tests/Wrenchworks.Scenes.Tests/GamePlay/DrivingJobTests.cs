@@ -29,7 +29,7 @@ public sealed class DrivingJobTests
         {
             // Clipping the cone at the yard's gate on the way costs 10000.
             6,
-            [new(WalkTo: "Car for Sale", Tap: Key.Return), new(Drive: [new(5f, 0f, -30f), new(14f, 0f, -34f), new(30f, 0f, -34f), new(35f, 0f, -40f), WorkshopLayout.SalesLot.Position])],
+            [new(WalkTo: "Car for Sale", Tap: Key.Return), new(Drive: [new(5f, 0f, -30f), new(14f, 0f, -34f), new(30f, 0f, -34f), new(35.5f, 0f, -37.5f), new(35.5f, 0f, -44f), WorkshopLayout.SalesLot.Position])],
             Job6SellCar.Price - CrashDetector.CrashPenalty
         },
         { 7, [.. Park(0, [new(-0.5f, 0f, -24.5f)]), .. Park(1, [new(-9f, 0f, -21f), new(6f, 0f, -26f)]), .. Park(2, [new(-6f, 0f, -21f), new(11f, 0f, -26f)])], 0 },

@@ -47,7 +47,7 @@ internal sealed class ScriptedMechanic(TestGame game)
     public void Tap(Key key) => Hold(key, 0.05f);
 
     /// <summary>Stick towards a world direction: up is away from the camera, right is to its right, slowing in the last half metre.</summary>
-    private void Push(Vector3 towards)
+    public void Push(Vector3 towards)
     {
         var camera = Camera.Main;
         var away = camera == null ? Vector3.UnitZ : Flat(Mechanic.Position - camera.Transform.Position);

@@ -223,6 +223,33 @@ public sealed class MainMenuSceneTests : IDisposable
         Assert.Equal("Wrenchworks\n" + ShareGame.GameLinkIntro + StoreLinks.StoreListing, _game.Clipboard.Text);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_link_copied_notice_covers_no_button_nor_the_logo_lets_the_pointer_through_and_goes_by_itself(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            Press(Key.H);
+            var notice = SceneObject.FindFirst<ScreenNotice>()!;
+            Assert.Equal(ClipboardShareService.Notice, notice.Text);
+            var area = notice.GetComponent<UiRect>()!.ScreenRect;
+            Assert.True(area.X >= 0f && area.XMax <= width && area.Y >= 0f && area.YMax <= height, $"the notice at {area} leaves the screen");
+            var shown = SceneObject.Find("Main Menu Canvas")!.GetComponentsInChildren<Button>().Select(b => b.GetComponent<UiRect>()!);
+            foreach (var covered in shown.Append(SceneObject.Find("Logo")!.GetComponent<UiRect>()!))
+                Assert.False(Overlap(area, covered.ScreenRect), $"the notice covers {covered.Transform.Parent!.SceneObject.Name}/{covered.Name}");
+            Assert.All(notice.GetComponentsInChildren<Graphic>(), g => Assert.False(g.RaycastTarget, $"{g.Name} catches the pointer"));
+
+            _game.Runtime.RunSeconds(ScreenNotice.DefaultSeconds + 0.1f);
+            Assert.False(notice.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
     [Fact]
     public void Settings_switch_the_music_and_sound_and_store_the_sensitivity_the_slider_shows()
     {
