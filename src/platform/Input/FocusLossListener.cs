@@ -3,28 +3,53 @@ namespace Wrenchworks.Platform;
 /// <summary>
 /// Raises <see cref="onFocusLost"/> when the window loses the focus while the player keeps "pause when the window
 /// loses focus" on (the default): wire the scene's pause there (the gameplay's <c>GameController.Pause</c>), so the
-/// pause panel is up when the player comes back.
+/// pause panel is up when the player comes back. While a <see cref="HoldingPanel"/> shows in any loaded scene the
+/// player is held already: then time only stands still until the focus comes back, and the screen is as they left it.
 /// </summary>
 public sealed class FocusLossListener : Behaviour
 {
     public SceneEvent onFocusLost = new();
 
     [NonSerialized] private InputSystem? _input;
+    // The time scale to give back when the focus returns; 0 while this listener holds nothing still.
+    [NonSerialized] private float _stoppedScale;
 
     protected internal override void OnEnable()
     {
         _input = InputSystem.Current;
-        if (_input is not null) _input.FocusLost += Lost;
+        if (_input is null) return;
+        _input.FocusLost += Lost;
+        _input.FocusGained += Back;
     }
 
     protected internal override void OnDisable()
     {
-        if (_input is not null) _input.FocusLost -= Lost;
+        if (_input is not null)
+        {
+            _input.FocusLost -= Lost;
+            _input.FocusGained -= Back;
+        }
         _input = null;
     }
 
     private void Lost()
     {
-        if (DisplaySettings.PauseOnFocusLoss.IsOn) onFocusLost.Invoke();
+        if (!DisplaySettings.PauseOnFocusLoss.IsOn) return;
+        if (SceneObject.FindFirst<HoldingPanel>() is null)
+        {
+            onFocusLost.Invoke();
+            return;
+        }
+        // Something running behind the panel (a cutscene, the job's last moments) waits for the player.
+        if (Time.TimeScale <= 0f) return;
+        _stoppedScale = Time.TimeScale;
+        Time.TimeScale = 0f;
+    }
+
+    private void Back()
+    {
+        // Left as it is when the game itself changed the time meanwhile.
+        if (_stoppedScale > 0f && Time.TimeScale == 0f) Time.TimeScale = _stoppedScale;
+        _stoppedScale = 0f;
     }
 }

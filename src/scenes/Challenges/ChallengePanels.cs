@@ -62,6 +62,9 @@ internal static class ChallengePanels
         panels.GPHomeBtn = ChallengeUi.DialogButton(pause, "Home", Home, 0, 3, ButtonStyle.Back).Button;
         panels.GPRestartBtn = ChallengeUi.DialogButton(pause, "Restart", Again, 1, 3, ButtonStyle.Secondary).Button;
         panels.GPResumeBtn = ChallengeUi.DialogButton(pause, "Resume", Close, 2, 3).Button;
+        // Losing the window focus over any of them only stands time still: a pause panel over one would resume play under it.
+        foreach (var panel in (ReadOnlySpan<SceneObject>)[objective.Root, over.Root, complete.Root, panels.RateUSPanel, pause.Root])
+            panel.AddComponent<HoldingPanel>();
         return panels;
     }
 

@@ -76,6 +76,8 @@ public static class TutorialScene
         back.Button.onClick.Add(overlay, nameof(TutorialOverlay.BackToMenu));
         var start = ShortcutButton.Create(dialog.Buttons, "Start", "Start the job", MenuKeys.Confirm, AnchorPreset.MiddleRight, new Vector2(0f, -4f), new Vector2(340f, 56f));
         start.Button.onClick.Add(overlay, nameof(TutorialOverlay.StartJob));
+        // The workshop waits under it already: losing the window focus opens no pause panel beneath it.
+        dialog.Root.AddComponent<HoldingPanel>();
         return dialog.Root;
     }
 

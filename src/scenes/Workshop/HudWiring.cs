@@ -217,9 +217,14 @@ public sealed class HudWiring
         FocusFirst(Panels.Skip.Root, Panels.SkipYes);
     }
 
-    /// <summary>The window losing the focus stops play as the pause button does.</summary>
-    private static void PausesOnFocusLoss(GameController controller, PanelControls pauseControls)
+    /// <summary>
+    /// The window losing the focus stops play as the pause button does; over a panel or a cutscene that holds the
+    /// player already it only stands time still, so nothing opens over it and resuming cannot bring the controls back under it.
+    /// </summary>
+    private void PausesOnFocusLoss(GameController controller, PanelControls pauseControls)
     {
+        foreach (var holding in (ReadOnlySpan<SceneObject>)[Panels.Win.Root, Panels.Lose.Root, Panels.Pause.Root, Panels.Skip.Root, Panels.Loading, CutsceneOverlay])
+            holding.AddComponent<HoldingPanel>();
         var listener = new SceneObject("Focus Pause").AddComponent<FocusLossListener>();
         listener.onFocusLost.Add(controller, nameof(GameController.Pause));
         listener.onFocusLost.Add(pauseControls, nameof(PanelControls.StopControls));

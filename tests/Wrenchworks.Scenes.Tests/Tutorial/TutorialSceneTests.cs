@@ -98,4 +98,29 @@ public sealed class TutorialSceneTests
         Assert.True(player.WaitForScene("MainMenu", 0.1f));
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Fact]
+    public void Losing_the_focus_over_the_card_opens_no_pause_panel_and_once_the_job_runs_it_pauses_it()
+    {
+        using var player = Open();
+        player.Runtime.RunFrames(3);
+        var input = player.Runtime.GetSystem<InputSystem>()!;
+
+        // The card holds the player already: nothing opens under it, and it still starts the job.
+        input.ReportFocus(false);
+        player.Runtime.RunFrames(2);
+        input.ReportFocus(true);
+        player.Runtime.RunFrames(2);
+        Assert.False(SceneObject.Find("Pause Panel") is { ActiveInHierarchy: true }, "a pause panel opened under the card");
+        Assert.True(Overlay.IsCardOpen);
+        player.Press(GamepadButton.A);
+        Assert.False(Overlay.IsCardOpen);
+        Assert.Equal(1f, Time.TimeScale);
+
+        // In the job, as in the workshop, the pause panel comes up.
+        input.ReportFocus(false);
+        player.Runtime.RunFrames(2);
+        Assert.True(SceneObject.Find("Pause Panel") is { ActiveInHierarchy: true }, "losing the focus in the job did not pause");
+        Assert.Equal(0f, Time.TimeScale);
+    }
 }
