@@ -4,7 +4,8 @@ namespace Wrenchworks.Platform;
 /// Raises <see cref="onFocusLost"/> when the window loses the focus while the player keeps "pause when the window
 /// loses focus" on (the default): wire the scene's pause there (the gameplay's <c>GameController.Pause</c>), so the
 /// pause panel is up when the player comes back. While a <see cref="HoldingPanel"/> shows in any loaded scene the
-/// player is held already: then time only stands still until the focus comes back, and the screen is as they left it.
+/// player is held already, and in a scene with no pause wired there is nothing to show: then time only stands still
+/// until the focus comes back, and the screen is as they left it.
 /// </summary>
 public sealed class FocusLossListener : Behaviour
 {
@@ -35,7 +36,7 @@ public sealed class FocusLossListener : Behaviour
     private void Lost()
     {
         if (!DisplaySettings.PauseOnFocusLoss.IsOn) return;
-        if (SceneObject.FindFirst<HoldingPanel>() is null)
+        if (onFocusLost.Count > 0 && SceneObject.FindFirst<HoldingPanel>() is null)
         {
             onFocusLost.Invoke();
             return;
