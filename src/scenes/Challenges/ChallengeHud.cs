@@ -61,6 +61,7 @@ public sealed class ChallengeHud
         stick.AddComponent<VirtualJoystick>().Knob = knob.GetComponent<UiRect>();
         var tab = Widgets.Rect(controls, "Walk Hint", AnchorPreset.BottomCenter, new Vector2(0f, -12f), new Vector2(700f, 30f));
         Widgets.Image(tab, UiTheme.Panel).RaycastTarget = false;
-        Widgets.FillLabel(tab.Transform, "Text", "WASD, left stick or drag the disc: walk      hold right mouse or LB: look round", TextStyle.Caption);
+        var hint = Widgets.FillLabel(tab.Transform, "Text", "", TextStyle.Caption);
+        PromptLabel.Add(hint, "{Walk} or drag the disc: walk      hold {Look} and move the mouse: look round", "Left stick: walk      hold {Look} + right stick: look round");
     }
 }

@@ -17,15 +17,15 @@ public static class TutorialScene
     private const float RowHeight = 44f;
     private const float ColumnWidth = 540f;
 
-    // What the player does, the HUD control that does it (empty for none) and the keys it usually has.
+    // What the player does, the HUD control that does it (empty for none) and its keys until the HUD shows it.
     private static readonly (string Action, string Control, string Keys)[] Controls =
     [
-        ("Walk", "", "WASD or arrows · left stick"),
-        ("Work on the car (hold)", "Work Button", "E · X"),
-        ("Pick up and place", "Place Button", "F · A"),
-        ("Get in and drive", "Action Button", "Enter · Y"),
-        ("Pause", "Pause Button", "Esc · Start"),
-        ("Skip the job (a short video)", "Skip Button", "K · Back"),
+        ("Walk", "", "{Walk}"),
+        ("Work on the car (hold)", "Work Button", "{Work}"),
+        ("Pick up and place", "Place Button", "{PickUp}"),
+        ("Get in and drive", "Action Button", "{MainAction}"),
+        ("Pause", "Pause Button", "{Pause}"),
+        ("Skip the job (a short video)", "Skip Button", "K"),
     ];
 
     private static readonly (Func<Texture> Icon, string Meaning)[] Icons =
@@ -47,7 +47,7 @@ public static class TutorialScene
         ("Work Button", "Hold to work on the car", "Hold {keys} to work"),
         ("Place Button", "Pick up / place a part", "{keys}: pick up / place"),
         ("Action Button", "Get in and drive", "{keys}: get in and drive"),
-        ("Walk Stick", "Walk: WASD · left stick", ""),
+        ("Walk Stick", "Walk: {Walk}", ""),
     ];
 
     // The workshop's line of dialogue, which a tip must never cover.
@@ -92,11 +92,11 @@ public static class TutorialScene
             Widgets.Label(column.Transform, action, action, TextStyle.Body, AnchorPreset.TopLeft, new Vector2(0f, y), new Vector2(290f, RowHeight), TextAnchor.MiddleLeft);
             var cap = Widgets.Rect(column.Transform, action + " Keys", AnchorPreset.TopLeft, new Vector2(300f, y + 6f), new Vector2(ColumnWidth - 300f, RowHeight - 12f));
             Widgets.Image(cap, UiTheme.KeyCap).RaycastTarget = false;
-            var label = Widgets.FillLabel(cap.Transform, "Keys", keys, TextStyle.Caption);
-            if (control.Length == 0) continue;
+            var label = Widgets.FillLabel(cap.Transform, "Keys", PromptWords.Fill(keys), TextStyle.Caption);
             var text = cap.AddComponent<ShortcutText>();
             text.TargetName = control;
             text.Label = label;
+            text.Text = keys;
         }
         var mouse = 44f + Controls.Length * RowHeight + 8f;
         Widgets.Label(column.Transform, "Mouse", "Mouse: click or hold the buttons on screen; each shows its key and gamepad button.", TextStyle.Body,

@@ -84,6 +84,25 @@ public sealed class GarageGamepadTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Fact]
+    public void The_hint_line_speaks_of_the_pad_after_a_pad_press_and_of_the_mouse_after_a_key()
+    {
+        Open();
+        var hint = SceneObject.FindFirst<GarageHints>()!.Label!;
+        Assert.Equal(GarageHints.HallHint, hint.Text);
+
+        Pad.SetGamepadButton(GamepadButton.RightShoulder, true);
+        _game.Runtime.RunFrames(2);
+        Pad.SetGamepadButton(GamepadButton.RightShoulder, false);
+        _game.Runtime.RunFrames(1);
+        Assert.Contains("LB + right stick: look round", hint.Text, StringComparison.Ordinal);
+
+        Pad.SetKey(Key.Q, true);
+        _game.Runtime.RunFrames(2);
+        Pad.SetKey(Key.Q, false);
+        Assert.Equal(GarageHints.HallHint, hint.Text);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
