@@ -12,7 +12,8 @@ namespace Wrenchworks.Scenes;
 public sealed class ChallengeHud
 {
     public static readonly ControlShortcut ActionKey = new(Key.E, GamepadButton.X);
-    public static readonly ControlShortcut PauseKey = new(Key.Escape, GamepadButton.B);
+    // Start pauses, as in every game on a pad; B on the pause panel resumes.
+    public static readonly ControlShortcut PauseKey = new(Key.Escape, GamepadButton.Start);
 
     public required SceneObject Controls { get; init; }
     public required UiButton Pause { get; init; }

@@ -126,7 +126,7 @@ public sealed class HudWiring
     }
 
     // On the panels the pad's A presses the focused button, so none of their buttons takes A as its own; B on the
-    // pause panel is not "Home", where a pad player's habit of backing out would throw the job away.
+    // pause panel resumes rather than going "Home", where a pad player's habit of backing out would throw the job away.
     private void GiveShortcuts()
     {
         Give(Hud.Pause, new ControlShortcut(Key.Escape, GamepadButton.Start));
@@ -213,7 +213,8 @@ public sealed class HudWiring
         PausesOnFocusLoss(controller, pauseControls);
         FocusFirst(Panels.Win.Root, Panels.WinNext);
         FocusFirst(Panels.Lose.Root, Panels.LoseRevive);
-        FocusFirst(Panels.Pause.Root, Panels.PauseResume);
+        // B backs out of the pause as Start does: back into the job.
+        FocusFirst(Panels.Pause.Root, Panels.PauseResume).onBack.Add(controller, nameof(GameController.Resume));
         FocusFirst(Panels.Skip.Root, Panels.SkipYes);
     }
 
@@ -231,7 +232,12 @@ public sealed class HudWiring
         listener.onFocusLost.Add(pauseControls, nameof(PanelControls.StopTime));
     }
 
-    private static void FocusFirst(SceneObject panel, UiButton first) => panel.AddComponent<MenuFocus>().First = first.Button;
+    private static MenuFocus FocusFirst(SceneObject panel, UiButton first)
+    {
+        var focus = panel.AddComponent<MenuFocus>();
+        focus.First = first.Button;
+        return focus;
+    }
 
     private static void Bind(UiButton button, GameController controller, string operation)
         => button.Button.onClick.Add(controller, operation);
