@@ -46,11 +46,14 @@ public sealed class PadOnlyTests
     // A challenge: A reads each objective away (one before the intro, one after), Start pauses, B resumes.
     [InlineData("Challenges", "A Wait A Start", "shown Pause Panel")]
     [InlineData("Challenges", "A Wait A Start B", "hidden Pause Panel")]
-    // The tutorial: on the card Start does nothing underneath, A starts the job, B goes back; in the job Start pauses.
+    // The tutorial: on the card Start does nothing underneath, A starts the job, B goes back; in the job Start pauses,
+    // looking round (LB) keeps the tips and B hides them.
     [InlineData("Tutorial", "Start", "hidden Pause Panel")]
     [InlineData("Tutorial", "Start A", "hidden How To Play")]
     [InlineData("Tutorial", "B", "scene MainMenu")]
     [InlineData("Tutorial", "A Y Start", "shown Pause Panel")]
+    [InlineData("Tutorial", "A Y LeftShoulder", "shown Hints")]
+    [InlineData("Tutorial", "A Y B", "hidden Hints")]
     // Credits: B goes back.
     [InlineData("Credits", "B", "scene MainMenu")]
     public void A_pad_alone_works_the_screen(string scene, string presses, string expected)

@@ -127,7 +127,8 @@ public static class TutorialScene
     {
         var layer = Widgets.Fill(canvas, "Hints");
         foreach (var (control, tip, keysTip) in Tips) Hint(layer.Transform, control, tip, keysTip);
-        var hide = ShortcutButton.Create(layer.Transform, "Hide Tips", "Hide tips", new ControlShortcut(Key.T, GamepadButton.LeftShoulder), AnchorPreset.MiddleLeft,
+        // B, which nothing else takes while walking; LB is the pad's look button.
+        var hide = ShortcutButton.Create(layer.Transform, "Hide Tips", "Hide tips", new ControlShortcut(Key.T, GamepadButton.B), AnchorPreset.MiddleLeft,
             new Vector2(24f, 0f), new Vector2(200f, 52f), ButtonStyle.Secondary);
         hide.Button.onClick.Add(overlay, nameof(TutorialOverlay.HideHints));
         layer.SetActive(false);
