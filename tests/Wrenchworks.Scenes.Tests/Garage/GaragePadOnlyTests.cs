@@ -14,13 +14,23 @@ public sealed class GaragePadOnlyTests : IDisposable
     private InputSource Pad => _garage.Keys;
 
     [Fact]
-    public void A_pad_player_shops_goes_back_to_the_whole_car_races_comes_back_and_leaves()
+    public void A_pad_player_chooses_a_car_buys_and_mounts_a_part_goes_back_to_the_whole_car_races_comes_back_and_leaves()
     {
-        // The shop and back.
+        // The roadster chosen; in the shop a spoiler bought, and back.
+        PressOnScreen("Choose another car");
+        PressOnScreen("Roadster");
+        _garage.Runtime.RunSeconds(1f);
+        Assert.Equal("Roadster", _garage.Keeper.CarName);
+        var money = _garage.Core.Money;
         PressOnScreen("SHOP");
         Assert.True(_garage.Core.Shop, "the shop did not open");
+        PressOnScreen("Body");
+        PressOnScreen("  Rear spoiler");
+        Assert.Equal(money - 1200, _garage.Core.Money);
         PressOnScreen("GARAGE");
         Assert.False(_garage.Core.Shop, "the shop did not close");
+        PressOnScreen("Roadster Rear spoiler");
+        Assert.True(_garage.Part("Rear spoiler").SceneObject.ActiveInHierarchy, _garage.Core.TextToShow);
 
         // A closer view of a wheel, then Y back to the whole car, as the mouse's scroll back does.
         _garage.Core.ChangeCamera(CamControl.CamType.WheelFLCam);
@@ -42,12 +52,12 @@ public sealed class GaragePadOnlyTests : IDisposable
         Assert.True(_garage.Runtime.RunUntil(() => SceneManager.ActiveSceneName == "MainMenu", 5f), "B did not leave the garage");
     }
 
-    /// <summary>Carries the pointer to the button with the right stick, a little less than the way left each frame, then presses A.</summary>
+    /// <summary>Carries the pointer to the button (or shop row) with the right stick, slowing near it, rests there a moment, then presses A.</summary>
     private void PressOnScreen(string caption)
     {
         for (var frame = 0; frame < 600; frame++)
         {
-            var button = _garage.Commands.FirstOrDefault(c => c.Kind is GuiCommandKind.Button && c.Text == caption);
+            var button = _garage.Commands.FirstOrDefault(c => c.Kind is GuiCommandKind.Button or GuiCommandKind.GridCell or GuiCommandKind.Box && c.Text == caption);
             Assert.True(button.Text == caption, $"no \"{caption}\" on the garage screen");
             var way = button.Rect.Center - Pad.PointerFromTop;
             if (way.Length() < 4f) break;
@@ -59,7 +69,7 @@ public sealed class GaragePadOnlyTests : IDisposable
         }
         Pad.SetGamepadAxis(GamepadAxis.RightStickX, 0f);
         Pad.SetGamepadAxis(GamepadAxis.RightStickY, 0f);
-        _garage.Frame();
+        _garage.Frame(3);
         Tap(GamepadButton.A);
     }
 
