@@ -14,7 +14,7 @@ public sealed class GarageHints : Behaviour
     public const string ShopHint = "Point at a part to see it turn  ·  click to buy it  ·  GARAGE to go back";
     public const string TrackHint = "{Gas} / {Brake} drive  ·  {Steer} steer  ·  {HandBrake} handbrake  ·  {Camera} camera";
 
-    public const string HallPadHint = "Right stick: pointer  ·  A on a wheel or engine part looks closer, on a part takes it off  ·  A on a green entry puts it on\n{Look} + right stick: look round  ·  {MainAction}: the whole car  ·  the car icons at the top left hide body, suspension, engine";
+    public const string HallPadHint = "Right stick: pointer  ·  A on a wheel or engine part: closer  ·  A on a part: off  ·  A on a green entry: on\n{Look} + right stick: look round  ·  {MainAction}: the whole car  ·  the car icons at the top left hide body, suspension, engine";
     public const string ShopPadHint = "Right stick: point at a part to see it turn  ·  A to buy it  ·  A on GARAGE to go back";
 
     public CarConstructorCore? Core;

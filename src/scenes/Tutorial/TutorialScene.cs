@@ -99,7 +99,7 @@ public static class TutorialScene
             text.Text = keys;
         }
         var mouse = 44f + Controls.Length * RowHeight + 8f;
-        Widgets.Label(column.Transform, "Mouse", "Mouse: click or hold the buttons on screen; each shows its key and gamepad button.", TextStyle.Body,
+        Widgets.Label(column.Transform, "Mouse", "Mouse: click or hold the buttons on screen. Each shows its key, or its pad button once you play on a gamepad.", TextStyle.Body,
             AnchorPreset.TopLeft, new Vector2(0f, mouse), new Vector2(ColumnWidth, 56f), TextAnchor.UpperLeft).Color = Palette.Steel;
     }
 
