@@ -43,9 +43,10 @@ public sealed class PadOnlyTests
     [InlineData("ChallengeMenu", "Y", "shown Item Selection Panel")]
     [InlineData("ChallengeMenu", "Y B", "hidden Item Selection Panel")]
     [InlineData("ChallengeMenu", "B", "scene MainMenu")]
-    // A challenge: A reads each objective away (one before the intro, one after), Start pauses, B resumes.
+    // A challenge: A reads each objective away (one before the intro, one after), Start pauses, B or Start resumes.
     [InlineData("Challenges", "A Wait A Start", "shown Pause Panel")]
     [InlineData("Challenges", "A Wait A Start B", "hidden Pause Panel")]
+    [InlineData("Challenges", "A Wait A Start Start", "hidden Pause Panel")]
     // The tutorial: on the card Start does nothing underneath, A starts the job, B goes back; in the job Start pauses,
     // looking round (LB) keeps the tips and B hides them.
     [InlineData("Tutorial", "Start", "hidden Pause Panel")]
