@@ -5,7 +5,8 @@ namespace Wrenchworks.Platform;
 /// loses focus" on (the default): wire the scene's pause there (the gameplay's <c>GameController.Pause</c>), so the
 /// pause panel is up when the player comes back. While a <see cref="HoldingPanel"/> shows in any loaded scene the
 /// player is held already, and in a scene with no pause wired there is nothing to show: then time only stands still
-/// until the focus comes back, and the screen is as they left it.
+/// until the focus comes back, and the screen is as they left it. A scene that opens while the window has no focus
+/// counts as losing it on its first frame.
 /// </summary>
 public sealed class FocusLossListener : Behaviour
 {
@@ -14,6 +15,7 @@ public sealed class FocusLossListener : Behaviour
     [NonSerialized] private InputSystem? _input;
     // The time scale to give back when the focus returns; 0 while this listener holds nothing still.
     [NonSerialized] private float _stoppedScale;
+    [NonSerialized] private bool _lookedAtOpening;
 
     protected internal override void OnEnable()
     {
@@ -31,6 +33,15 @@ public sealed class FocusLossListener : Behaviour
             _input.FocusGained -= Back;
         }
         _input = null;
+    }
+
+    // A scene that opens while the window has no focus (a job loaded behind the bar while the player was away) stops
+    // on its first frame, once the scene's own start has set its time running.
+    protected internal override void Update()
+    {
+        if (_lookedAtOpening) return;
+        _lookedAtOpening = true;
+        if (_input is { HasFocus: false }) Lost();
     }
 
     private void Lost()

@@ -38,6 +38,20 @@ public sealed class FocusPauseTests
         Assert.Equal(controls, ControlsAlpha());
     }
 
+    [Fact]
+    public void A_job_that_opens_while_the_window_has_no_focus_waits_behind_its_pause_panel()
+    {
+        using var game = TestGame.Start(BuildList.Scenes);
+        var input = game.Runtime.GetSystem<InputSystem>()!;
+        input.ReportFocus(false);
+
+        game.Runtime.Scenes.LoadNow(GamePlayScene.Name);
+        game.Runtime.RunSeconds(1f);
+
+        Assert.True(Shown("Pause Panel"), "the job runs while the player is away");
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
     private static void Hold(TestGame game, ScriptedMechanic player, string holding)
     {
         game.Runtime.RunSeconds(1.5f);
