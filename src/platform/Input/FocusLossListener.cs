@@ -52,7 +52,7 @@ public sealed class FocusLossListener : Behaviour
             onFocusLost.Invoke();
             return;
         }
-        // Something running behind the panel (a cutscene, the job's last moments) waits for the player.
+        // What runs on behind the panel (a cutscene, the job's last moments), or in a scene without a pause panel, waits for the player.
         if (Time.TimeScale <= 0f) return;
         _stoppedScale = Time.TimeScale;
         Time.TimeScale = 0f;
