@@ -78,7 +78,7 @@ public sealed class HudHint : HudTarget
         _madeFor = InputSystem.Current is { } input ? input.Prompts.Version : 0;
         if (Label == null) return;
         var keys = ShortcutOf();
-        Label.Text = keys.Length > 0 && KeysText.Length > 0 ? KeysText.Replace("{keys}", keys, StringComparison.Ordinal) : PromptWords.Fill(Text);
+        Label.Text = PromptWords.Fill(keys.Length > 0 && KeysText.Length > 0 ? KeysText.Replace("{keys}", keys, StringComparison.Ordinal) : Text);
     }
 
     private void PointAt(Rect aim, Vector2 corner, Vector2 size, bool below, bool onLeft)

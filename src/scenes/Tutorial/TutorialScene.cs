@@ -44,7 +44,7 @@ public static class TutorialScene
         ("Cash", "Your coins", ""),
         ("Timer", "Time left for the job", ""),
         ("Pause Button", "Pause", "Pause: {keys}"),
-        ("Work Button", "Hold to work on the car", "Hold {keys} to work"),
+        ("Work Button", "{Hold} to work on the car", "{Hold} {keys} to work"),
         ("Place Button", "Pick up / place a part", "{keys}: pick up / place"),
         ("Action Button", "Get in and drive", "{keys}: get in and drive"),
         ("Walk Stick", "Walk: {Walk}", ""),

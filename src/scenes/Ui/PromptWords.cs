@@ -5,7 +5,8 @@ namespace Wrenchworks.Scenes;
 /// <summary>
 /// Fills a text that names controls: "{Work}" becomes the key or pad button bound to that action for the device used
 /// last ("E", or "X" after a pad press); "{Walk}" the four walking keys ("WASD") or the left stick, and at the wheel
-/// "{Gas}", "{Brake}", "{Steer}" the keys or the pad's triggers and stick. Allocates: call it when
+/// "{Gas}", "{Brake}", "{Steer}" the keys or the pad's triggers and stick; "{Hold}" ("{hold}") says "Hold", or "Press"
+/// for a player who works by pressing once to start and once to stop. Allocates: call it when
 /// <see cref="InputPrompts.Version"/> changes, not every frame.
 /// </summary>
 public static class PromptWords
@@ -49,6 +50,8 @@ public static class PromptWords
             "Gas" => pad ? "RT" : KeysOf(input, GasActions, ""),
             "Brake" => pad ? "LT" : KeysOf(input, BrakeActions, ""),
             "Steer" => pad ? Stick : KeysOf(input, SteerActions, "/"),
+            "Hold" => AccessibilitySettings.HoldToToggle.IsOn ? "Press" : "Hold",
+            "hold" => AccessibilitySettings.HoldToToggle.IsOn ? "press" : "hold",
             _ => input.Actions.Find(name) is { } action ? input.Prompts.Of(action) : null,
         };
     }

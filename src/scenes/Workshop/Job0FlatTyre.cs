@@ -42,7 +42,7 @@ public static class Job0FlatTyre
 
         // What the mechanic is told at each step, switched off until its step comes.
         var followPrints = JobKit.Line(job, "Follow the Prints", "Follow the green footprints to the flat front tyre.");
-        var holdToWork = JobKit.Line(job, "Wheel Off", "Hold {Work} (or the wrench button) to take the wheel off.");
+        var holdToWork = JobKit.Line(job, "Wheel Off", "{Hold} {Work} (or the wrench button) to take the wheel off.");
         var pickUpFlat = JobKit.Line(job, "Pick Up the Flat", "Press {PickUp} to pick up the flat wheel.");
         var scrapIt = JobKit.Line(job, "Scrap It", "Take it to the scrap pile in the back corner, behind the glass booth, and press {PickUp}.");
         var newTyre = JobKit.Line(job, "New Tyre", "Now fetch a new tyre from the blue rack on the back wall ({PickUp}).");

@@ -60,7 +60,7 @@ public static class Job4DeadBattery
         var binIt = JobKit.Line(job, "Bin It", "Drop it in the green recycling bin by the back wall ({PickUp}).");
         var newOne = JobKit.Line(job, "New One", "Take a new battery from the parts shelf ({PickUp}).");
         var setItIn = JobKit.Line(job, "Set It In", "Carry it to the car and press {PickUp} to set it into the engine bay.");
-        var clampIt = JobKit.Line(job, "Clamp It", "Hold {Work} to tighten the battery clamp.");
+        var clampIt = JobKit.Line(job, "Clamp It", "{Hold} {Work} to tighten the battery clamp.");
         var trail = Footprints.Build(job.Transform, "Footprints to the Toolbox", Start.Position, AtTheToolbox);
 
         var toolboxSpot = JobKit.Spot(job, "Toolbox Spot", AtTheToolbox, new Vector3(1.6f, 2f, 1.6f), "Toolbox");

@@ -32,5 +32,19 @@ public sealed class PromptLineTests
         Assert.Equal(string.Format(null, WheelOff, "G"), Line());
     }
 
+    [Fact]
+    public void A_player_who_works_by_pressing_is_told_to_press_rather_than_hold()
+    {
+        using var game = StartAt(0);
+        AccessibilitySettings.HoldToToggle.Set(true);
+        var player = new ScriptedMechanic(game);
+        SkipTheCutscene(game, player);
+
+        player.Walk(Job0FlatTyre.WestOfChanger, Job0FlatTyre.WheelSide);
+        game.Runtime.RunSeconds(1.5f);
+
+        Assert.Equal("Press X (or the wrench button) to take the wheel off.", Line());
+    }
+
     private static string Line() => DialogueManager.instance!.Dialogue!.Text;
 }
