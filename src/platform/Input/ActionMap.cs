@@ -108,7 +108,10 @@ public sealed partial class ActionMap
         Refresh();
     }
 
-    /// <summary>The named axes and buttons the game reads, made from the bound keys and buttons, with the fixed extras: the arrows and left stick move, the triggers drive, the right stick looks.</summary>
+    /// <summary>
+    /// The named axes and buttons the game reads, made from the bound keys and buttons, with the fixed extras: the
+    /// arrows and left stick move, the triggers drive, the right stick looks, the main action's pad button scrolls back.
+    /// </summary>
     public InputBindings CreateBindings()
     {
         var table = new InputBindings();
@@ -129,7 +132,9 @@ public sealed partial class ActionMap
             .Add(new GamepadAxisBinding(GamepadAxis.RightStickX));
         table.Define("Mouse Y").Add(new PointerMotionBinding(PointerMotion.Y, InputBindings.PointerMotionScale))
             .Add(new GamepadAxisBinding(GamepadAxis.RightStickY));
-        table.Define("Mouse ScrollWheel").Add(new PointerMotionBinding(PointerMotion.Wheel, InputBindings.WheelScale));
+        var scroll = table.Define("Mouse ScrollWheel").Add(new PointerMotionBinding(PointerMotion.Wheel, InputBindings.WheelScale));
+        // A pad has no wheel: its main-action button scrolls back (the garage's way back to the whole car).
+        if (Find("MainAction")?.Gamepad is { } back) scroll.Add(new GamepadButtonBinding(back, negative: true));
         return table;
     }
 

@@ -5,7 +5,8 @@ namespace Wrenchworks.Platform;
 /// <summary>
 /// A pointer for the gamepad, for screens worked by pointing (the garage): while enabled the right stick moves the
 /// pointer and <see cref="Click"/> (as bound) is its primary button, so everything that reads the pointer works from
-/// the pad. The pointer stays inside the window.
+/// the pad. The pointer stays inside the window. While <see cref="LendsStickWhileHeld"/> is held the stick belongs to
+/// whatever else reads it (the garage's camera orbits on LB and the right stick), and the pointer stands still.
 /// </summary>
 public sealed class GamepadCursor : Behaviour
 {
@@ -18,13 +19,16 @@ public sealed class GamepadCursor : Behaviour
     /// <summary>The pad button, by its default, that works as the pointer's primary button.</summary>
     public GamepadButton Click = GamepadButton.A;
 
+    /// <summary>The pad button, by its default, that gives the right stick to the camera while held; null for none.</summary>
+    public GamepadButton? LendsStickWhileHeld;
+
     [NonSerialized] private bool _pressing;
 
     // Real time: the cursor moves over a paused game's panels too.
     protected internal override void Update()
     {
         if (InputSystem.Current is not { } input) return;
-        Move(input);
+        if (!StickLent(input)) Move(input);
         FollowClick(input);
     }
 
@@ -34,6 +38,9 @@ public sealed class GamepadCursor : Behaviour
         _pressing = false;
         input.Source.SetPointerButton(0, false);
     }
+
+    private bool StickLent(InputSystem input)
+        => LendsStickWhileHeld is { } lender && input.Actions.GamepadFor(lender) is { } bound && input.GamepadButtonHeld(bound);
 
     private void Move(InputSystem input)
     {

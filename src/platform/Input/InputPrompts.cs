@@ -9,8 +9,29 @@ public sealed class InputPrompts
     private readonly InputSystem _input;
     private readonly Dictionary<(Key, GamepadButton?, InputDevice), string> _made = new();
     private int _madeForVersion = -1;
+    private int _version;
+    private InputDevice _versionDevice;
+    private ActionMap? _versionMap;
+    private int _versionMapVersion;
 
     internal InputPrompts(InputSystem input) => _input = input;
+
+    /// <summary>
+    /// Changes whenever a prompt may read otherwise (the player took up the other device, or a binding changed), so
+    /// that a text naming controls is made again only then.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            var map = _input.Actions;
+            if (_versionDevice == _input.LastDevice && ReferenceEquals(_versionMap, map) && _versionMapVersion == map.Version) return _version;
+            _versionDevice = _input.LastDevice;
+            _versionMap = map;
+            _versionMapVersion = map.Version;
+            return ++_version;
+        }
+    }
 
     public string Of(ControlShortcut shortcut) => Of(shortcut.Key, shortcut.Gamepad);
 

@@ -54,6 +54,9 @@ public sealed class InputSystem : EngineSystem
     /// <summary>The window lost the focus (the host reports it); scenes show their pause panel.</summary>
     public event Action? FocusLost;
 
+    /// <summary>The window has the focus again after losing it.</summary>
+    public event Action? FocusGained;
+
     public VirtualInput Virtual { get; } = new();
 
     /// <summary>The on-screen controls that own axes and carry shortcuts.</summary>
@@ -85,12 +88,13 @@ public sealed class InputSystem : EngineSystem
         Controls.FollowShortcuts(this);
     }
 
-    /// <summary>The host says whether the window has the focus; losing it raises <see cref="FocusLost"/> once.</summary>
+    /// <summary>The host says whether the window has the focus; losing it raises <see cref="FocusLost"/> once, getting it back <see cref="FocusGained"/>.</summary>
     public void ReportFocus(bool focused)
     {
         if (HasFocus == focused) return;
         HasFocus = focused;
-        if (!focused) FocusLost?.Invoke();
+        if (focused) FocusGained?.Invoke();
+        else FocusLost?.Invoke();
     }
 
     /// <summary>The action whose default key is <paramref name="key"/>, as bound: its key or its gamepad button held.</summary>

@@ -60,6 +60,8 @@ public sealed class SponsoredVideoOverlay : Behaviour
         var root = ServiceCanvas.AddWidget(ObjectName, canvas, AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero).SceneObject;
         root.SetActive(false);
         root.AddComponent<Image>().Color = Backdrop;
+        // Over the game it holds the player: losing the window focus opens no pause panel under it.
+        root.AddComponent<HoldingPanel>();
         var overlay = root.AddComponent<SponsoredVideoOverlay>();
         overlay.Build(root.Transform);
         return overlay;

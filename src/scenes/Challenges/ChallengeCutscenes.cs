@@ -50,6 +50,8 @@ internal sealed class ChallengeCutscenes
         player.Asset = new CutsceneAsset(name, seconds).Path(view.Transform, Space.World, flight).Activate(_controls);
         player.PlayOnEnable = true;
         root.AddComponent<DestroyObject>().destroyTime = seconds;
+        // The player's controls are hidden meanwhile: losing the window focus waits with the flight instead of pausing under it.
+        root.AddComponent<HoldingPanel>();
         return root;
     }
 

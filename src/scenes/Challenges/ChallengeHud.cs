@@ -12,7 +12,8 @@ namespace Wrenchworks.Scenes;
 public sealed class ChallengeHud
 {
     public static readonly ControlShortcut ActionKey = new(Key.E, GamepadButton.X);
-    public static readonly ControlShortcut PauseKey = new(Key.Escape, GamepadButton.B);
+    // Start pauses, as in every game on a pad; B on the pause panel resumes.
+    public static readonly ControlShortcut PauseKey = new(Key.Escape, GamepadButton.Start);
 
     public required SceneObject Controls { get; init; }
     public required UiButton Pause { get; init; }
@@ -62,6 +63,7 @@ public sealed class ChallengeHud
         stick.AddComponent<VirtualJoystick>().Knob = knob.GetComponent<UiRect>();
         var tab = Widgets.Rect(controls, "Walk Hint", AnchorPreset.BottomCenter, new Vector2(0f, -12f), new Vector2(700f, 30f));
         Widgets.Image(tab, UiTheme.Panel).RaycastTarget = false;
-        Widgets.FillLabel(tab.Transform, "Text", "WASD, left stick or drag the disc: walk      hold right mouse or LB: look round", TextStyle.Caption);
+        var hint = Widgets.FillLabel(tab.Transform, "Text", "", TextStyle.Caption);
+        PromptLabel.Add(hint, "{Walk} or drag the disc: walk      hold {Look} and move the mouse: look round", "Left stick: walk      hold {Look} + right stick: look round");
     }
 }

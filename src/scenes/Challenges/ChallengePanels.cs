@@ -20,6 +20,7 @@ internal static class ChallengePanels
     private static readonly ControlShortcut Again = new(Key.R, GamepadButton.X);
     private static readonly ControlShortcut Home = new(Key.H, GamepadButton.Y);
     private static readonly ControlShortcut Close = new(Key.Escape, GamepadButton.B);
+    private static readonly ControlShortcut Resume = new(Key.Escape, GamepadButton.Start);
     private static readonly ControlShortcut Video = new(Key.V, GamepadButton.X);
 
     public static UiController Build(ChallengeHud hud, GameManager manager, PlayerMove walker)
@@ -61,7 +62,12 @@ internal static class ChallengePanels
         panels.GamePausePanel = pause.Root;
         panels.GPHomeBtn = ChallengeUi.DialogButton(pause, "Home", Home, 0, 3, ButtonStyle.Back).Button;
         panels.GPRestartBtn = ChallengeUi.DialogButton(pause, "Restart", Again, 1, 3, ButtonStyle.Secondary).Button;
-        panels.GPResumeBtn = ChallengeUi.DialogButton(pause, "Resume", Close, 2, 3).Button;
+        // Start resumes as it paused, and the pad's B backs out of the pause into play.
+        panels.GPResumeBtn = ChallengeUi.DialogButton(pause, "Resume", Resume, 2, 3).Button;
+        pause.Root.AddComponent<MenuFocus>().onBack.Add(panels, nameof(UiController.OnResumeBtnClick));
+        // Losing the window focus over any of them only stands time still: a pause panel over one would resume play under it.
+        foreach (var panel in (ReadOnlySpan<SceneObject>)[objective.Root, over.Root, complete.Root, panels.RateUSPanel, pause.Root])
+            panel.AddComponent<HoldingPanel>();
         return panels;
     }
 

@@ -165,8 +165,11 @@ public static class GarageScene
     private static void Controls(CarConstructorCore core)
     {
         var canvas = Widgets.Canvas("Garage Controls").Transform;
-        // The kit is worked by pointing: the right stick moves the pointer and A clicks, for players on a pad.
-        canvas.SceneObject.AddComponent<GamepadCursor>();
+        // The kit is worked by pointing: the right stick moves the pointer and A clicks, for players on a pad; with LB
+        // held (look, as the right mouse button is) the stick orbits the camera instead.
+        canvas.SceneObject.AddComponent<GamepadCursor>().LendsStickWhileHeld = GamepadButton.LeftShoulder;
+        // No pause panel here: losing the window focus stands the race and the camera still until it comes back.
+        canvas.SceneObject.AddComponent<FocusLossListener>();
         var hints = canvas.SceneObject.AddComponent<GarageHints>();
         hints.Core = core;
         hints.Label = Widgets.Label(canvas, "Hint", GarageHints.HallHint, TextStyle.Body, AnchorPreset.BottomLeft, new Vector2(300f, -20f), new Vector2(970f, 56f), TextAnchor.MiddleLeft);

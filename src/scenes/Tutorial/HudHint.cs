@@ -13,10 +13,10 @@ public sealed class HudHint : HudTarget
     private const float Distance = 16f;
     private const float Margin = 8f;
 
-    /// <summary>The tip when the control has no keys.</summary>
+    /// <summary>The tip when the control has no keys; "{Walk}" and the like name controls as <see cref="PromptWords"/> fills them.</summary>
     public string Text = "";
 
-    /// <summary>The tip naming the control's keys at "{keys}"; empty to say <see cref="Text"/> always.</summary>
+    /// <summary>The tip naming the control's key or pad button at "{keys}"; empty to say <see cref="Text"/> always.</summary>
     public string KeysText = "";
 
     /// <summary>Name of a panel on the control's canvas that the tip must never cover.</summary>
@@ -29,11 +29,11 @@ public sealed class HudHint : HudTarget
     [NonSerialized] private UiRect? _avoided;
     [NonSerialized] private Canvas? _own;
     [NonSerialized] private Graphic? _face;
+    [NonSerialized] private int _madeFor;
 
     protected override void Found(UiRect target)
     {
-        var keys = ShortcutOf();
-        if (Label != null) Label.Text = keys.Length > 0 && KeysText.Length > 0 ? KeysText.Replace("{keys}", keys, StringComparison.Ordinal) : Text;
+        Say();
         if (_avoided == null)
         {
             var panel = FindAnywhere(Avoid);
@@ -50,6 +50,7 @@ public sealed class HudHint : HudTarget
 
     protected override void Follow(UiRect target)
     {
+        if (InputSystem.Current is { } input && input.Prompts.Version != _madeFor) Say();
         if (Box == null || Box.GetComponent<UiRect>() is not { } box) return;
         if (_own == null) return;
         var own = _own;
@@ -69,6 +70,15 @@ public sealed class HudHint : HudTarget
         var seen = _face == null || _face.EffectiveColor.A > 0f;
         var show = seen && !covers;
         if (Box.ActiveSelf != show) Box.SetActive(show);
+    }
+
+    /// <summary>The tip in the words of the device used last, as bound now.</summary>
+    private void Say()
+    {
+        _madeFor = InputSystem.Current is { } input ? input.Prompts.Version : 0;
+        if (Label == null) return;
+        var keys = ShortcutOf();
+        Label.Text = PromptWords.Fill(keys.Length > 0 && KeysText.Length > 0 ? KeysText.Replace("{keys}", keys, StringComparison.Ordinal) : Text);
     }
 
     private void PointAt(Rect aim, Vector2 corner, Vector2 size, bool below, bool onLeft)

@@ -35,9 +35,9 @@ public abstract class HudTarget : Behaviour
     /// <summary>The control's button, if it has one.</summary>
     protected Button? ButtonOf => _button;
 
-    /// <summary>The keys that press the control, as its face shows them; empty without a shortcut.</summary>
+    /// <summary>The key or pad button that presses the control, as its face shows it now (for the device used last); empty without a shortcut.</summary>
     protected string ShortcutOf()
-        => _button != null && _button.Shortcut is { } shortcut ? shortcut.Label : "";
+        => _button != null && _button.Shortcut is { } shortcut ? shortcut.Prompt : "";
 
     /// <summary>An object of that name in the loaded scenes, shown or not: walks the scenes without allocating.</summary>
     protected static SceneObject? FindAnywhere(string name) => Search(name, shownOnly: false, exact: true);

@@ -17,15 +17,15 @@ public static class TutorialScene
     private const float RowHeight = 44f;
     private const float ColumnWidth = 540f;
 
-    // What the player does, the HUD control that does it (empty for none) and the keys it usually has.
+    // What the player does, the HUD control that does it (empty for none) and its keys until the HUD shows it.
     private static readonly (string Action, string Control, string Keys)[] Controls =
     [
-        ("Walk", "", "WASD or arrows · left stick"),
-        ("Work on the car (hold)", "Work Button", "E · X"),
-        ("Pick up and place", "Place Button", "F · A"),
-        ("Get in and drive", "Action Button", "Enter · Y"),
-        ("Pause", "Pause Button", "Esc · Start"),
-        ("Skip the job (a short video)", "Skip Button", "K · Back"),
+        ("Walk", "", "{Walk}"),
+        ("Work on the car (hold)", "Work Button", "{Work}"),
+        ("Pick up and place", "Place Button", "{PickUp}"),
+        ("Get in and drive", "Action Button", "{MainAction}"),
+        ("Pause", "Pause Button", "{Pause}"),
+        ("Skip the job (a short video)", "Skip Button", "K"),
     ];
 
     private static readonly (Func<Texture> Icon, string Meaning)[] Icons =
@@ -44,10 +44,10 @@ public static class TutorialScene
         ("Cash", "Your coins", ""),
         ("Timer", "Time left for the job", ""),
         ("Pause Button", "Pause", "Pause: {keys}"),
-        ("Work Button", "Hold to work on the car", "Hold {keys} to work"),
+        ("Work Button", "{Hold} to work on the car", "{Hold} {keys} to work"),
         ("Place Button", "Pick up / place a part", "{keys}: pick up / place"),
         ("Action Button", "Get in and drive", "{keys}: get in and drive"),
-        ("Walk Stick", "Walk: WASD · left stick", ""),
+        ("Walk Stick", "Walk: {Walk}", ""),
     ];
 
     // The workshop's line of dialogue, which a tip must never cover.
@@ -76,6 +76,8 @@ public static class TutorialScene
         back.Button.onClick.Add(overlay, nameof(TutorialOverlay.BackToMenu));
         var start = ShortcutButton.Create(dialog.Buttons, "Start", "Start the job", MenuKeys.Confirm, AnchorPreset.MiddleRight, new Vector2(0f, -4f), new Vector2(340f, 56f));
         start.Button.onClick.Add(overlay, nameof(TutorialOverlay.StartJob));
+        // The workshop waits under it already: losing the window focus opens no pause panel beneath it.
+        dialog.Root.AddComponent<HoldingPanel>();
         return dialog.Root;
     }
 
@@ -90,14 +92,14 @@ public static class TutorialScene
             Widgets.Label(column.Transform, action, action, TextStyle.Body, AnchorPreset.TopLeft, new Vector2(0f, y), new Vector2(290f, RowHeight), TextAnchor.MiddleLeft);
             var cap = Widgets.Rect(column.Transform, action + " Keys", AnchorPreset.TopLeft, new Vector2(300f, y + 6f), new Vector2(ColumnWidth - 300f, RowHeight - 12f));
             Widgets.Image(cap, UiTheme.KeyCap).RaycastTarget = false;
-            var label = Widgets.FillLabel(cap.Transform, "Keys", keys, TextStyle.Caption);
-            if (control.Length == 0) continue;
+            var label = Widgets.FillLabel(cap.Transform, "Keys", PromptWords.Fill(keys), TextStyle.Caption);
             var text = cap.AddComponent<ShortcutText>();
             text.TargetName = control;
             text.Label = label;
+            text.Text = keys;
         }
         var mouse = 44f + Controls.Length * RowHeight + 8f;
-        Widgets.Label(column.Transform, "Mouse", "Mouse: click or hold the buttons on screen; each shows its key and gamepad button.", TextStyle.Body,
+        Widgets.Label(column.Transform, "Mouse", "Mouse: click or hold the buttons on screen. Each shows its key, or its pad button once you play on a gamepad.", TextStyle.Body,
             AnchorPreset.TopLeft, new Vector2(0f, mouse), new Vector2(ColumnWidth, 56f), TextAnchor.UpperLeft).Color = Palette.Steel;
     }
 
@@ -125,7 +127,8 @@ public static class TutorialScene
     {
         var layer = Widgets.Fill(canvas, "Hints");
         foreach (var (control, tip, keysTip) in Tips) Hint(layer.Transform, control, tip, keysTip);
-        var hide = ShortcutButton.Create(layer.Transform, "Hide Tips", "Hide tips", new ControlShortcut(Key.T, GamepadButton.LeftShoulder), AnchorPreset.MiddleLeft,
+        // B, which nothing else takes while walking; LB is the pad's look button.
+        var hide = ShortcutButton.Create(layer.Transform, "Hide Tips", "Hide tips", new ControlShortcut(Key.T, GamepadButton.B), AnchorPreset.MiddleLeft,
             new Vector2(24f, 0f), new Vector2(200f, 52f), ButtonStyle.Secondary);
         hide.Button.onClick.Add(overlay, nameof(TutorialOverlay.HideHints));
         layer.SetActive(false);

@@ -126,7 +126,7 @@ public sealed class HudWiring
     }
 
     // On the panels the pad's A presses the focused button, so none of their buttons takes A as its own; B on the
-    // pause panel is not "Home", where a pad player's habit of backing out would throw the job away.
+    // pause panel resumes rather than going "Home", where a pad player's habit of backing out would throw the job away.
     private void GiveShortcuts()
     {
         Give(Hud.Pause, new ControlShortcut(Key.Escape, GamepadButton.Start));
@@ -214,20 +214,31 @@ public sealed class HudWiring
         PausesOnFocusLoss(controller, pauseControls);
         FocusFirst(Panels.Win.Root, Panels.WinNext);
         FocusFirst(Panels.Lose.Root, Panels.LoseRevive);
-        FocusFirst(Panels.Pause.Root, Panels.PauseResume);
+        // B backs out of the pause as Start does: back into the job.
+        FocusFirst(Panels.Pause.Root, Panels.PauseResume).onBack.Add(controller, nameof(GameController.Resume));
         FocusFirst(Panels.Skip.Root, Panels.SkipYes);
     }
 
-    /// <summary>The window losing the focus stops play as the pause button does.</summary>
-    private static void PausesOnFocusLoss(GameController controller, PanelControls pauseControls)
+    /// <summary>
+    /// The window losing the focus stops play as the pause button does; over a panel or a cutscene that holds the
+    /// player already it only stands time still, so nothing opens over it and resuming cannot bring the controls back under it.
+    /// </summary>
+    private void PausesOnFocusLoss(GameController controller, PanelControls pauseControls)
     {
+        foreach (var holding in (ReadOnlySpan<SceneObject>)[Panels.Win.Root, Panels.Lose.Root, Panels.Pause.Root, Panels.Skip.Root, Panels.Loading, CutsceneOverlay])
+            holding.AddComponent<HoldingPanel>();
         var listener = new SceneObject("Focus Pause").AddComponent<FocusLossListener>();
         listener.onFocusLost.Add(controller, nameof(GameController.Pause));
         listener.onFocusLost.Add(pauseControls, nameof(PanelControls.StopControls));
         listener.onFocusLost.Add(pauseControls, nameof(PanelControls.StopTime));
     }
 
-    private static void FocusFirst(SceneObject panel, UiButton first) => panel.AddComponent<MenuFocus>().First = first.Button;
+    private static MenuFocus FocusFirst(SceneObject panel, UiButton first)
+    {
+        var focus = panel.AddComponent<MenuFocus>();
+        focus.First = first.Button;
+        return focus;
+    }
 
     private static void Bind(UiButton button, GameController controller, string operation)
         => button.Button.onClick.Add(controller, operation);

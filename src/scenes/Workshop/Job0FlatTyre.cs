@@ -42,11 +42,11 @@ public static class Job0FlatTyre
 
         // What the mechanic is told at each step, switched off until its step comes.
         var followPrints = JobKit.Line(job, "Follow the Prints", "Follow the green footprints to the flat front tyre.");
-        var holdToWork = JobKit.Line(job, "Wheel Off", "Hold E (or the wrench button) to take the wheel off.");
-        var pickUpFlat = JobKit.Line(job, "Pick Up the Flat", "Press F to pick up the flat wheel.");
-        var scrapIt = JobKit.Line(job, "Scrap It", "Take it to the scrap pile in the back corner, behind the glass booth, and press F.");
-        var newTyre = JobKit.Line(job, "New Tyre", "Now fetch a new tyre from the blue rack on the back wall (F).");
-        var fitIt = JobKit.Line(job, "Fit It", "Carry it to the car and press F to fit it.");
+        var holdToWork = JobKit.Line(job, "Wheel Off", "{Hold} {Work} (or the wrench button) to take the wheel off.");
+        var pickUpFlat = JobKit.Line(job, "Pick Up the Flat", "Press {PickUp} to pick up the flat wheel.");
+        var scrapIt = JobKit.Line(job, "Scrap It", "Take it to the scrap pile in the back corner, behind the glass booth, and press {PickUp}.");
+        var newTyre = JobKit.Line(job, "New Tyre", "Now fetch a new tyre from the blue rack on the back wall ({PickUp}).");
+        var fitIt = JobKit.Line(job, "Fit It", "Carry it to the car and press {PickUp} to fit it.");
         var thanks = JobKit.Line(job, "Thanks", "Good as new! Thanks a lot.");
         var trail = Footprints.Build(job.Transform, "Footprints to the Flat", GamePlayScene.MechanicStart.Position, WestOfChanger, new Vector3(-2.6f, 0f, 1.2f), WheelSide);
 

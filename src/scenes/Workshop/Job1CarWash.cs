@@ -34,7 +34,7 @@ public static class Job1CarWash
         car.Place(WorkshopLayout.WashSpot);
         JobKit.Solid(car, CarKind.Sedan);
 
-        var askToWork = JobKit.Line(job, "Wash It", "Follow the footprints into the glass booth, then hold E beside the car.");
+        var askToWork = JobKit.Line(job, "Wash It", "Follow the footprints into the glass booth, then {hold} {Work} beside the car.");
         var thanks = JobKit.Line(job, "Thanks", "Sparkling! Thank you.");
         var washSpot = JobKit.Spot(job, "Wash Spot", WashSide, new Vector3(1.8f, 2f, 2.6f), "Dirty car");
         var wash = kit.HoldToWork<CarWash>(washSpot, "Hold: wash", JobKit.CloseUp(job, "Wash Close-Up", new Vector3(5.6f, 2.3f, -0.6f), new Vector3(8.8f, 0.8f, -5f)));

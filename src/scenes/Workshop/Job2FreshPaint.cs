@@ -32,7 +32,7 @@ public static class Job2FreshPaint
         job.startingColor = Primer;
         job.carMaterial = car.BodyPaint;
 
-        var askToWork = JobKit.Line(job, "Paint It", "Follow the footprints into the glass booth, then hold E beside the car.");
+        var askToWork = JobKit.Line(job, "Paint It", "Follow the footprints into the glass booth, then {hold} {Work} beside the car.");
         var thanks = JobKit.Line(job, "Thanks", "Beautiful colour! Thank you.");
         var paintSpot = JobKit.Spot(job, "Paint Spot", PaintSide, new Vector3(1.8f, 2f, 3f), "Car to paint");
         var paint = kit.HoldToWork<CarPaint>(paintSpot, "Hold: spray", JobKit.CloseUp(job, "Paint Close-Up", new Vector3(5.8f, 2.2f, 4f), new Vector3(9f, 0.7f, 0.6f)));

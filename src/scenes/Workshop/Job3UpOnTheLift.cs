@@ -52,10 +52,10 @@ public static class Job3UpOnTheLift
         fitted.SetActive(false);
         var block = JobKit.Solid(car, CarKind.Sedan);
 
-        var raiseIt = JobKit.Line(job, "Raise It", "Follow the footprints to the yellow button post by the lift and hold E to raise the car.");
-        var wheelOffLine = JobKit.Line(job, "Wheel Off", "Now stand under the back left wheel and hold E to take it off.");
-        var newTyre = JobKit.Line(job, "New Tyre", "Fetch a new tyre from the blue rack on the back wall (F).");
-        var fitIt = JobKit.Line(job, "Fit It", "Follow the footprints back to the raised car and press F to fit the tyre.");
+        var raiseIt = JobKit.Line(job, "Raise It", "Follow the footprints to the yellow button post by the lift and {hold} {Work} to raise the car.");
+        var wheelOffLine = JobKit.Line(job, "Wheel Off", "Now stand under the back left wheel and {hold} {Work} to take it off.");
+        var newTyre = JobKit.Line(job, "New Tyre", "Fetch a new tyre from the blue rack on the back wall ({PickUp}).");
+        var fitIt = JobKit.Line(job, "Fit It", "Follow the footprints back to the raised car and press {PickUp} to fit the tyre.");
         var thanks = JobKit.Line(job, "Thanks", "Smooth as silk again. Thanks!");
         var trail = Footprints.Build(job.Transform, "Footprints to the Lift Button", Start.Position, NorthOfLift, WestOfLift, WorkshopLayout.LiftButton);
         var backTrail = Footprints.Build(job.Transform, "Footprints Back to the Wheel", WorkshopLayout.TyreRack, TyreBayNorth, NorthOfLift, WestOfLift, WestOfTheWheel, UnderTheWheel);

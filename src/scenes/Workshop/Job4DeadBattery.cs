@@ -55,12 +55,12 @@ public static class Job4DeadBattery
         binnedBattery.SetActive(false);
         OpenTheBin(job);
 
-        var liftToolbox = JobKit.Line(job, "Toolbox", "Follow the footprints to the red toolbox and press F to lift it onto the workbench.");
-        var takeItOut = JobKit.Line(job, "Take It Out", "There's the old battery. Press F at the front of the car to lift it out.");
-        var binIt = JobKit.Line(job, "Bin It", "Drop it in the green recycling bin by the back wall (F).");
-        var newOne = JobKit.Line(job, "New One", "Take a new battery from the parts shelf (F).");
-        var setItIn = JobKit.Line(job, "Set It In", "Carry it to the car and press F to set it into the engine bay.");
-        var clampIt = JobKit.Line(job, "Clamp It", "Hold E to tighten the battery clamp.");
+        var liftToolbox = JobKit.Line(job, "Toolbox", "Follow the footprints to the red toolbox and press {PickUp} to lift it onto the workbench.");
+        var takeItOut = JobKit.Line(job, "Take It Out", "There's the old battery. Press {PickUp} at the front of the car to lift it out.");
+        var binIt = JobKit.Line(job, "Bin It", "Drop it in the green recycling bin by the back wall ({PickUp}).");
+        var newOne = JobKit.Line(job, "New One", "Take a new battery from the parts shelf ({PickUp}).");
+        var setItIn = JobKit.Line(job, "Set It In", "Carry it to the car and press {PickUp} to set it into the engine bay.");
+        var clampIt = JobKit.Line(job, "Clamp It", "{Hold} {Work} to tighten the battery clamp.");
         var trail = Footprints.Build(job.Transform, "Footprints to the Toolbox", Start.Position, AtTheToolbox);
 
         var toolboxSpot = JobKit.Spot(job, "Toolbox Spot", AtTheToolbox, new Vector3(1.6f, 2f, 1.6f), "Toolbox");

@@ -36,8 +36,8 @@ public static class Job5TestDrive
     {
         var kit = drive.Kit;
         var car = drive.Car(job, "Test Drive Car", CarKind.Sedan, new Color(0.15f, 0.55f, 0.45f), CarAt, canGetOut: false, marker: "Get in");
-        var getIn = JobKit.Line(job, "Get In", "Walk to the green car's door and press Enter to drive.");
-        var drivePrompt = JobKit.Line(job, "Round the Block", "Drive out of the gate and through every ring round the block (W gas, S brake, A/D steer).");
+        var getIn = JobKit.Line(job, "Get In", "Walk to the green car's door and press {MainAction} to drive.");
+        var drivePrompt = JobKit.Line(job, "Round the Block", "Drive out of the gate and through every ring round the block ({Gas} gas, {Brake} brake, {Steer} steer).");
         var thanks = JobKit.Line(job, "Thanks", "Runs like a dream. Thank you!");
         var door = JobKit.Spot(job, "Back at the Door", DoorStop, new Vector3(6f, 3f, 4f), "Workshop door");
         var route = DriveKit.Route(job, "Test Drive", CarAt.Position, Rings, door);

@@ -26,7 +26,7 @@ public static class Job6SellCar
         var car = drive.Car(job, "Car for Sale", CarKind.Sedan, new Color(0.75f, 0.12f, 0.5f), CarAt, canGetOut: false, marker: "Get in");
         var crashes = car.Root.AddComponent<CrashDetector>();
         crashes.Enabled = false;
-        var getIn = JobKit.Line(job, "Get In", "Get into the car for sale (walk to its door, press Enter).");
+        var getIn = JobKit.Line(job, "Get In", "Get into the car for sale (walk to its door, press {MainAction}).");
         var toTheLot = JobKit.Line(job, "To the Lot", "Drive it to the sales lot across the street. Every knock costs 10000!");
         var sold = JobKit.Line(job, "Sold", "Sold! The money is in your pocket.");
         var lot = JobKit.Spot(job, "Sales Lot Spot", WorkshopLayout.SalesLot.Position, new Vector3(6f, 3f, 6f), "Sales lot");

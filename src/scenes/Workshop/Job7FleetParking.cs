@@ -33,7 +33,7 @@ public static class Job7FleetParking
     {
         var kit = drive.Kit;
         kit.Controller.TotalCarCount = Cars;
-        var park = JobKit.Line(job, "Park Them", "Drive each car into a marked spot, P1 to P3 (walk to a car and press Enter).");
+        var park = JobKit.Line(job, "Park Them", "Drive each car into a marked spot, P1 to P3 (walk to a car and press {MainAction}).");
         for (var i = 0; i < Cars; i++)
         {
             var car = drive.Car(job, CarName(i), CarKind.Sedan, Paints[i], CarAt(i), canGetOut: true, marker: $"Car {i + 1}");

@@ -50,8 +50,8 @@ public static class Job8NightDelivery
         broken.Place(BrokenCarAt);
         JobKit.Solid(broken, CarKind.Sedan);
 
-        var fetch = JobKit.Line(job, "Fetch a Spare", "Take a spare wheel from the parts shelf (F).");
-        var load = JobKit.Line(job, "Load It", "Put it in the bed of the green pickup in the yard (F).");
+        var fetch = JobKit.Line(job, "Fetch a Spare", "Take a spare wheel from the parts shelf ({PickUp}).");
+        var load = JobKit.Line(job, "Load It", "Put it in the bed of the green pickup in the yard ({PickUp}).");
         var driveOut = JobKit.Line(job, "Drive Out", "Get in and drive to the broken-down car on the west road. Mind the spikes on the road!");
         var thanks = JobKit.Line(job, "Thanks", "A spare at last! Thank you.");
         var punctured = JobKit.Line(job, "Punctured", "The spikes burst the tyres. The delivery is off.");

@@ -70,11 +70,19 @@ public sealed class JobKit
         return Looks.Blocker(car.Root, "Body Block", new Vector3(0f, 0.75f, 0f), new Vector3(style.Width - 0.1f, 1.3f, style.Length - 0.2f));
     }
 
-    /// <summary>A switched-off line of dialogue: switching it on opens the panel and types it, switching it off closes it.</summary>
+    /// <summary>
+    /// A switched-off line of dialogue: switching it on opens the panel and types it, switching it off closes it.
+    /// "{Work}" and the like in it name the control as bound, for the device used last.
+    /// </summary>
     public static SceneObject Line(Activity job, string name, string text)
     {
         var line = new SceneObject(name, job.Transform, active: false);
-        line.AddComponent<Dialogue>()._Dialogue = text;
+        var prompt = text.Contains('{', StringComparison.Ordinal) ? line.AddComponent<PromptLine>() : null;
+        var dialogue = line.AddComponent<Dialogue>();
+        dialogue._Dialogue = text;
+        if (prompt == null) return line;
+        prompt.Text = text;
+        prompt.Line = dialogue;
         return line;
     }
 

@@ -145,15 +145,20 @@ public sealed class ActionMapTests : IDisposable
     {
         var shortcut = new ControlShortcut(Key.E, GamepadButton.X);
         Assert.Equal("E", shortcut.Prompt);
+        var version = System.Prompts.Version;
+        _rig.Runtime.RunFrames(1);
+        Assert.Equal(version, System.Prompts.Version);
 
         _rig.Source.SetGamepadButton(GamepadButton.DPadDown, true);
         _rig.Runtime.RunFrames(1);
         Assert.Equal(InputDevice.Gamepad, System.LastDevice);
         Assert.Equal("X", shortcut.Prompt);
+        Assert.NotEqual(version, version = System.Prompts.Version);
 
         // The prompt follows a rebinding at once.
         System.Actions.BindGamepad(System.Actions.Find("Work")!, GamepadButton.LeftShoulder);
         Assert.Equal("LB", shortcut.Prompt);
+        Assert.NotEqual(version, System.Prompts.Version);
 
         Tapped(() => true, Key.Q);
         Assert.Equal(InputDevice.KeyboardMouse, System.LastDevice);

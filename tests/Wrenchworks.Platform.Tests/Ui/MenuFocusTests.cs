@@ -93,4 +93,29 @@ public sealed class MenuFocusTests : IDisposable
 
         Assert.Equal(expected, lost);
     }
+
+    [Theory]
+    [InlineData(true, 1f, 1f)]    // a panel over running play: time waits for the player, then runs on
+    [InlineData(true, 0f, 0f)]    // a panel that stopped time itself: it stays stopped
+    [InlineData(false, 1f, 1f)]   // a scene with no pause panel wired: time waits all the same
+    public void Losing_the_window_focus_under_a_panel_that_holds_the_player_or_with_no_pause_wired_only_stands_time_still_until_the_focus_returns(
+        bool panel, float scaleBefore, float scaleAfter)
+    {
+        var listener = new SceneObject("Pause On Focus Loss").AddComponent<FocusLossListener>();
+        var lost = 0;
+        if (panel)
+        {
+            listener.onFocusLost.AddListener(() => lost++);
+            new SceneObject("Win Panel").AddComponent<HoldingPanel>();
+        }
+        var input = _rig.Runtime.GetSystem<InputSystem>()!;
+        Time.TimeScale = scaleBefore;
+
+        input.ReportFocus(false);
+        Assert.Equal(0f, Time.TimeScale);
+
+        input.ReportFocus(true);
+        Assert.Equal(scaleAfter, Time.TimeScale);
+        Assert.Equal(0, lost);
+    }
 }

@@ -98,4 +98,60 @@ public sealed class TutorialSceneTests
         Assert.True(player.WaitForScene("MainMenu", 0.1f));
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Fact]
+    public void Losing_the_focus_over_the_card_opens_no_pause_panel_and_once_the_job_runs_it_pauses_it()
+    {
+        using var player = Open();
+        player.Runtime.RunFrames(3);
+        var input = player.Runtime.GetSystem<InputSystem>()!;
+
+        // The card holds the player already: nothing opens under it, and it still starts the job.
+        input.ReportFocus(false);
+        player.Runtime.RunFrames(2);
+        input.ReportFocus(true);
+        player.Runtime.RunFrames(2);
+        Assert.False(SceneObject.Find("Pause Panel") is { ActiveInHierarchy: true }, "a pause panel opened under the card");
+        Assert.True(Overlay.IsCardOpen);
+        player.Press(GamepadButton.A);
+        Assert.False(Overlay.IsCardOpen);
+        Assert.Equal(1f, Time.TimeScale);
+
+        // In the job, as in the workshop, the pause panel comes up.
+        input.ReportFocus(false);
+        player.Runtime.RunFrames(2);
+        Assert.True(SceneObject.Find("Pause Panel") is { ActiveInHierarchy: true }, "losing the focus in the job did not pause");
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_cards_keys_and_the_tips_name_the_binding_of_the_device_used_last()
+    {
+        using var player = Open();
+        player.Runtime.RunFrames(3);
+        var actions = player.Runtime.GetSystem<InputSystem>()!.Actions;
+
+        Assert.Equal(("WASD", "E", "F", "Enter"), (Keys("Walk"), Keys("Work on the car (hold)"), Keys("Pick up and place"), Keys("Get in and drive")));
+
+        player.Press(GamepadButton.RightShoulder);
+        Assert.Equal(("left stick", "X", "A", "Y"), (Keys("Walk"), Keys("Work on the car (hold)"), Keys("Pick up and place"), Keys("Get in and drive")));
+        actions.BindGamepad(actions.Find("Work")!, GamepadButton.LeftShoulder);
+        player.Runtime.RunFrames(1);
+        Assert.Equal("LB", Keys("Work on the car (hold)"));
+
+        // Once the job runs, the tips say it in the same words.
+        player.Press(Key.Return);
+        Assert.True(player.Runtime.RunUntil(TipsShow, 60f), "the tips never showed");
+        player.Press(GamepadButton.RightShoulder);
+        player.Runtime.RunSeconds(1f);
+        Assert.Equal("Walk: left stick", Tip("Walk Stick"));
+        Assert.Equal("Pause: Start", Tip("Pause Button"));
+        player.Press(Key.Q);
+        Assert.Equal("Walk: WASD", Tip("Walk Stick"));
+        Assert.Equal("Pause: Esc", Tip("Pause Button"));
+    }
+
+    private static string Keys(string row) => SceneObject.Find(row + " Keys")!.GetComponentInChildren<TextLabel>()!.Text;
+
+    private static string Tip(string control) => SceneObject.FindAll<HudHint>().Single(h => h.TargetName == control).Label!.Text;
 }
