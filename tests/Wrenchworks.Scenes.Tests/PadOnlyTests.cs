@@ -72,4 +72,28 @@ public sealed class PadOnlyTests
         if (kind == "scene") Assert.True(player.WaitForScene(name, 8f), $"{presses} on {scene} led to {SceneManager.ActiveSceneName}, not {name}");
         else Assert.Equal(kind == "shown", SceneObject.Find(name) is { ActiveInHierarchy: true });
     }
+
+    /// <summary>No pad button works two things at once: on the screens a player plays and the menus that lead there.</summary>
+    [Theory]
+    [InlineData("GamePlay", "Y")]
+    [InlineData("Challenges", "A Wait A")]
+    [InlineData("Tutorial", "A Y")]
+    [InlineData("Garage", "")]
+    [InlineData("MainMenu", "")]
+    [InlineData("ChallengeMenu", "A A")]
+    [InlineData("CharacterSelection", "")]
+    [InlineData("LevelSelection", "")]
+    public void No_pad_button_works_two_things_at_once(string scene, string presses)
+    {
+        using var player = MenuPlayer.Open(scene);
+        player.Runtime.RunSeconds(Settle);
+        foreach (var press in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (press == "Wait") player.Runtime.RunSeconds(Watch);
+            else player.Press(Enum.Parse<GamepadButton>(press));
+            player.Runtime.RunSeconds(Settle);
+        }
+
+        Assert.Empty(PadDoubles.In(player.Runtime));
+    }
 }

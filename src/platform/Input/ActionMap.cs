@@ -4,7 +4,8 @@ namespace Wrenchworks.Platform;
 /// Every action the game uses, with the key and gamepad button the player bound to each. The game keeps asking for
 /// the default key or button (<c>Input.GetKey(Key.Space)</c>, a shortcut of <c>Key.E</c>); the map answers with the
 /// bound one. Rebinding never leaves two actions on one key or button: the one that had it takes the rebound
-/// action's old key (or none). Changes are written to the <see cref="Store"/> at once.
+/// action's old key (or none). A key or button that no action has by default (a scene's own, K for "Skip job")
+/// works the shortcuts naming it only while no action is bound to it. Changes are written to the <see cref="Store"/> at once.
 /// </summary>
 public sealed partial class ActionMap
 {
@@ -50,7 +51,8 @@ public sealed partial class ActionMap
         new InputAction("Camera", "Change camera", Key.C, GamepadButton.RightStick),
         new InputAction("Pause", "Pause", Key.Escape, GamepadButton.Start),
         new InputAction("Cancel", "Back · cancel", Key.Backspace, GamepadButton.B),
-        new InputAction("Screenshot", "Screenshot", Key.F12, GamepadButton.Back),
+        // Pads take screenshots with their own button (Steam's, the Share button); the pad's Back is the scenes' to give.
+        new InputAction("Screenshot", "Screenshot", Key.F12, null),
         new InputAction("FullScreen", "Full screen", Key.F11, null),
     ]);
 
@@ -152,6 +154,20 @@ public sealed partial class ActionMap
         return null;
     }
 
+    private bool IsDefault(Key key)
+    {
+        foreach (var action in _actions)
+            if (action.DefaultKey == key) return true;
+        return false;
+    }
+
+    private bool IsDefault(GamepadButton button)
+    {
+        foreach (var action in _actions)
+            if (action.DefaultGamepad == button) return true;
+        return false;
+    }
+
     private void Commit(InputAction action, InputAction? other)
     {
         Store?.Save(action);
@@ -169,6 +185,12 @@ public sealed partial class ActionMap
             _keyFor[(int)action.DefaultKey] = action.Key;
             _gamepadForKey[(int)action.DefaultKey] = action.Gamepad is { } pad ? (int)pad : -1;
             if (action.DefaultGamepad is { } button) _gamepadFor[(int)button] = action.Gamepad is { } bound ? (int)bound : -1;
+        }
+        // An action bound onto a scene's own key or button takes it from the shortcuts naming it: one press, one thing.
+        foreach (var action in _actions)
+        {
+            if (action.Key != Key.None && !IsDefault(action.Key)) _keyFor[(int)action.Key] = Key.None;
+            if (action.Gamepad is { } pad && !IsDefault(pad)) _gamepadFor[(int)pad] = -1;
         }
         Version++;
         Changed?.Invoke();

@@ -134,11 +134,13 @@ public sealed class HudWiring
         Give(Hud.Place, new ControlShortcut(Key.F, GamepadButton.A));
         Give(Hud.Action, new ControlShortcut(Key.Return, GamepadButton.Y));
         Give(Hud.DialogueInfo, new ControlShortcut(Key.Tab));
-        Give(Hud.Throttle, new ControlShortcut(Key.W, GamepadButton.RightShoulder));
-        Give(Hud.Brake, new ControlShortcut(Key.S, GamepadButton.LeftShoulder));
+        // At the wheel the pad's buttons keep their actions' meanings: the D-pad drives as it walks (the triggers too),
+        // RB is the hand brake and LB still looks round.
+        Give(Hud.Throttle, new ControlShortcut(Key.W, GamepadButton.DPadUp));
+        Give(Hud.Brake, new ControlShortcut(Key.S, GamepadButton.DPadDown));
         Give(Hud.SteerLeft, new ControlShortcut(Key.A, GamepadButton.DPadLeft));
         Give(Hud.SteerRight, new ControlShortcut(Key.D, GamepadButton.DPadRight));
-        Give(Hud.HandBrake, new ControlShortcut(Key.Space, GamepadButton.X));
+        Give(Hud.HandBrake, new ControlShortcut(Key.Space, GamepadButton.RightShoulder));
         Give(Hud.GetOut, new ControlShortcut(Key.Return, GamepadButton.Y));
         Give(CutsceneSkip, new ControlShortcut(Key.Space, GamepadButton.Y));
         Give(Panels.WinHome, new ControlShortcut(Key.H, GamepadButton.B));

@@ -84,6 +84,30 @@ public sealed class ActionMapTests : IDisposable
     }
 
     [Fact]
+    public void An_action_bound_to_a_key_or_button_no_action_has_takes_it_from_the_shortcuts_that_name_it()
+    {
+        var (button, clicks) = UiRig.MakeButton("Skip", _rig.Canvas.Transform, new Rect(100, 100, 200, 60));
+        button.Shortcut = new ControlShortcut(Key.K, GamepadButton.Back);
+        var map = System.Actions;
+        map.BindKey(map.Find("Work")!, Key.K);
+        map.BindGamepad(map.Find("Screenshot")!, GamepadButton.Back);
+
+        // K works and Back takes screenshots now; neither presses the button too.
+        Assert.True(Tapped(() => Input.GetKey(Key.E), Key.K));
+        _rig.Source.SetGamepadButton(GamepadButton.Back, true);
+        _rig.Runtime.RunFrames(1);
+        Assert.True(System.ActionKeyDown(Key.F12));
+        _rig.Source.SetGamepadButton(GamepadButton.Back, false);
+        _rig.Runtime.RunFrames(1);
+        Assert.Empty(clicks);
+
+        // Back to the defaults, the button has both again.
+        map.ResetToDefaults();
+        Tapped(() => true, Key.K);
+        Assert.Single(clicks);
+    }
+
+    [Fact]
     public void A_key_taken_from_another_action_moves_that_action_to_the_old_key_or_leaves_it_without()
     {
         var map = System.Actions;

@@ -59,6 +59,18 @@ public sealed class CarControlsTests
         Assert.False(car.isHandBraking, "the hand brake stays on after its button is let go");
     }
 
+    [Fact]
+    public void At_the_wheel_no_pad_button_works_two_things_at_once()
+    {
+        using var game = StartAt(7);
+        var walker = new ScriptedMechanic(game);
+        SkipTheCutscene(game, walker);
+        GetIn(game, walker);
+        game.Runtime.RunSeconds(1f);
+
+        Assert.Empty(PadDoubles.In(game.Runtime));
+    }
+
     private static Transform GetIn(TestGame game, ScriptedMechanic walker)
     {
         var car = SceneObject.Find(Job7FleetParking.CarName(0))!.Transform;
