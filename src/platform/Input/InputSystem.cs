@@ -57,6 +57,19 @@ public sealed class InputSystem : EngineSystem
     /// <summary>The window has the focus again after losing it.</summary>
     public event Action? FocusGained;
 
+    /// <summary>
+    /// While on, every key, pointer button (the primary one aside, which still clicks) and pad button that goes down is
+    /// kept from everything else (shortcuts, axes, menus, the game) until it is let go, and shows only as
+    /// <see cref="TakenKey"/> or <see cref="TakenButton"/> in its frame: a control being rebound hears its new key alone.
+    /// </summary>
+    public bool TakesPresses { get; set; }
+
+    /// <summary>The key taken this frame while <see cref="TakesPresses"/> is on.</summary>
+    public Key? TakenKey { get; private set; }
+
+    /// <summary>The gamepad button taken this frame while <see cref="TakesPresses"/> is on.</summary>
+    public GamepadButton? TakenButton { get; private set; }
+
     public VirtualInput Virtual { get; } = new();
 
     /// <summary>The on-screen controls that own axes and carry shortcuts.</summary>
@@ -82,6 +95,7 @@ public sealed class InputSystem : EngineSystem
         for (var i = 0; i < _gamepadAxes.Length; i++) _gamepadAxes[i] = Source.GamepadAxisValue((GamepadAxis)i);
         var dt = Time.UnscaledDeltaTime;
         FollowDevice();
+        TakePresses();
         Controls.ClaimAxes(Bindings);
         var axes = Bindings.Axes;
         for (var i = 0; i < axes.Count; i++) axes[i].Update(this, dt);
@@ -162,6 +176,15 @@ public sealed class InputSystem : EngineSystem
     }
 
     private void RebuildBindings() => Bindings = _actions.CreateBindings();
+
+    private void TakePresses()
+    {
+        TakenKey = null;
+        TakenButton = null;
+        if (!TakesPresses) return;
+        if (Source.Keys.TakeDowns(skip: (int)Key.Mouse0) is var key and >= 0) TakenKey = (Key)key;
+        if (Source.GamepadButtons.TakeDowns(skip: -1) is var button and >= 0) TakenButton = (GamepadButton)button;
+    }
 
     private void FollowDevice()
     {

@@ -12,9 +12,12 @@ internal sealed class SwitchBank
     private readonly bool[] _held;
     private readonly bool[] _down;
     private readonly bool[] _up;
+    // Taken by a listener: heard by nothing else, held or let go, until it is let go.
+    private readonly bool[] _taken;
 
     public SwitchBank(int count)
     {
+        _taken = new bool[count];
         _raw = new bool[count];
         _pressed = new bool[count];
         _released = new bool[count];
@@ -41,12 +44,31 @@ internal sealed class SwitchBank
     {
         for (var i = 0; i < _raw.Length; i++)
         {
-            _held[i] = _raw[i];
-            _down[i] = _pressed[i];
-            _up[i] = _released[i];
+            var taken = _taken[i];
+            _held[i] = _raw[i] && !taken;
+            _down[i] = _pressed[i] && !taken;
+            _up[i] = _released[i] && !taken;
+            _taken[i] = taken && _raw[i];
             _pressed[i] = false;
             _released[i] = false;
         }
+    }
+
+    /// <summary>
+    /// Every switch but <paramref name="skip"/> that went down this frame is taken from all other readers until it is
+    /// let go; the first of them is returned, -1 for none.
+    /// </summary>
+    public int TakeDowns(int skip)
+    {
+        var first = -1;
+        for (var i = 0; i < _down.Length; i++)
+        {
+            if (!_down[i] || i == skip) continue;
+            _taken[i] = _raw[i];
+            _held[i] = _down[i] = _up[i] = false;
+            if (first < 0) first = i;
+        }
+        return first;
     }
 
     /// <summary>Whether anything went down this frame.</summary>

@@ -5,12 +5,12 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// The controls page: every action with its key and its gamepad button. Clicking one waits for the next key (or pad
-/// button) and binds it; Esc gives up waiting. When the key was another action's, the line under the list says where
+/// button) and binds it, and that press does nothing else; Esc gives up waiting, and so does the pad's B for a key. When the key was another action's, the line under the list says where
 /// that one went. "Reset to defaults" puts every action back.
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {
-    public const string Waiting = "Press a key… (Esc: cancel)";
+    public const string Waiting = "Press a key… (Esc or pad B: cancel)";
     public const string WaitingForPad = "Press a pad button… (Esc: cancel)";
 
     private const string Hint = "Click a key or button, then press the new one.";
@@ -110,23 +110,38 @@ public sealed class ControlsPage : Behaviour
         if (_map is not null) _map.Changed -= ShowBindings;
         _map = null;
         _waitingFor = null;
+        TakePresses(false);
     }
 
-    // Real time and every key: the binding must hear the key the player presses, whatever else listens.
+    private static void TakePresses(bool on)
+    {
+        if (InputSystem.Current is { } input) input.TakesPresses = on;
+    }
+
+    // The input system hands the waiting page every press and keeps it from the menu: the press that binds does nothing else.
     protected override void Update()
     {
         if (_waitingFor is not { } action || InputSystem.Current is not { } input) return;
-        if (input.KeyDown(Key.Escape))
-        {
-            StopWaiting(Hint);
-            return;
-        }
-        if (_waitingForKey && PressedKey(input) is { } key) Bind(action, input.Actions.BindKey(action, key), ControlNames.Of(key));
-        else if (!_waitingForKey && PressedButton(input) is { } button) Bind(action, input.Actions.BindGamepad(action, button), ControlNames.Of(button));
+        if (input.TakenKey is { } key) Take(action, key, input.Actions);
+        else if (input.TakenButton is { } button) Take(action, button, input.Actions);
+    }
+
+    private void Take(InputAction action, Key key, ActionMap map)
+    {
+        if (key == Key.Escape) StopWaiting(Hint);
+        else if (_waitingForKey) Bind(action, map.BindKey(action, key), ControlNames.Of(key));
+    }
+
+    // B gives up waiting for a key, so a pad player who opened a key entry is not stuck in it.
+    private void Take(InputAction action, GamepadButton button, ActionMap map)
+    {
+        if (!_waitingForKey) Bind(action, map.BindGamepad(action, button), ControlNames.Of(button));
+        else if (button == GamepadButton.B) StopWaiting(Hint);
     }
 
     public void WaitFor(InputAction action, bool key)
     {
+        TakePresses(true);
         _waitingFor = action;
         _waitingForKey = key;
         _moved = null;
@@ -136,6 +151,7 @@ public sealed class ControlsPage : Behaviour
 
     public void ResetToDefaults()
     {
+        TakePresses(false);
         _waitingFor = _moved = null;
         InputSystem.Current?.Actions.ResetToDefaults();
         if (Message != null) Message.Text = "Every action is back on its default key and button.";
@@ -150,6 +166,7 @@ public sealed class ControlsPage : Behaviour
 
     private void StopWaiting(string message)
     {
+        TakePresses(false);
         _waitingFor = null;
         ShowBindings();
         if (Message != null) Message.Text = message;
@@ -166,20 +183,5 @@ public sealed class ControlsPage : Behaviour
             key.Label.Color = moved && _movedKey ? UiPalette.Highlight : UiTheme.Text;
             pad.Label.Color = moved && !_movedKey ? UiPalette.Highlight : UiTheme.Text;
         }
-    }
-
-    /// <summary>The primary pointer button is left out: it is the one that clicked the entry.</summary>
-    private static Key? PressedKey(InputSystem input)
-    {
-        for (var key = Key.A; key <= Key.Mouse2; key++)
-            if (key != Key.Mouse0 && input.KeyDown(key)) return key;
-        return null;
-    }
-
-    private static GamepadButton? PressedButton(InputSystem input)
-    {
-        for (var button = GamepadButton.A; button <= GamepadButton.DPadRight; button++)
-            if (input.GamepadButtonDown(button)) return button;
-        return null;
     }
 }

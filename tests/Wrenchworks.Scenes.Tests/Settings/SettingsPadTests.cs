@@ -8,15 +8,7 @@ public sealed class SettingsPadTests
     [Fact]
     public void A_pad_player_opens_the_full_settings_rebinds_work_on_the_pad_turns_a_page_and_backs_out_to_the_menu()
     {
-        using var player = MenuPlayer.Open("MainMenu", store => store.SetInt("FirstTimePlayed", 1));
-        player.Runtime.RunSeconds(1f);
-
-        // The menu's settings button, then "More settings".
-        DownTo(player, Named("Settings Button"));
-        player.Press(GamepadButton.A);
-        DownTo(player, Named("More Settings"));
-        player.Press(GamepadButton.A);
-        Assert.True(Shown("Game Settings Panel"), "the full settings did not open");
+        using var player = OpenFullSettings();
 
         // Work's pad entry waits for a button; RB binds it.
         var controls = SceneObject.FindFirst<ControlsPage>()!;
@@ -40,6 +32,62 @@ public sealed class SettingsPadTests
         player.Press(GamepadButton.B);
         Assert.False(Shown("Settings Panel"));
         Assert.True(Shown("Main Menu Canvas"));
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.B)]
+    [InlineData(GamepadButton.DPadDown)]
+    [InlineData(GamepadButton.DPadUp)]
+    [InlineData(GamepadButton.RightShoulder)]
+    [InlineData(GamepadButton.A)]
+    public void The_pad_button_that_binds_does_nothing_else(GamepadButton pressed)
+    {
+        using var player = OpenFullSettings();
+        var controls = SceneObject.FindFirst<ControlsPage>()!;
+        var work = controls.Rows.First(r => r.Action.Name == "Work");
+        DownTo(player, work.Gamepad.Button);
+        player.Press(GamepadButton.A);
+
+        player.Press(pressed);
+
+        Assert.Equal(pressed, work.Action.Gamepad);
+        Assert.Null(controls.WaitingFor);
+        Assert.True(Shown("Game Settings Panel"), "the press that bound also closed the settings");
+        Assert.True(Shown("Controls Page"), "the press that bound also turned the page");
+        Assert.True(Focused(work.Gamepad.Button), "the press that bound also moved the focus");
+    }
+
+    [Fact]
+    public void B_gives_up_waiting_for_a_key_and_Esc_too_and_neither_closes_the_settings()
+    {
+        using var player = OpenFullSettings();
+        var controls = SceneObject.FindFirst<ControlsPage>()!;
+        var work = controls.Rows.First(r => r.Action.Name == "Work");
+        DownTo(player, work.Key.Button);
+
+        foreach (var cancel in (Action[])[() => player.Press(GamepadButton.B), () => player.Press(Key.Escape)])
+        {
+            player.Press(GamepadButton.A);
+            Assert.Same(work.Action, controls.WaitingFor);
+            cancel();
+            Assert.Null(controls.WaitingFor);
+            Assert.Equal(Key.E, work.Action.Key);
+            Assert.Equal(GamepadButton.X, work.Action.Gamepad);
+            Assert.True(Shown("Game Settings Panel"), "giving up the wait also closed the settings");
+        }
+    }
+
+    /// <summary>The menu's settings button, then "More settings", with the pad.</summary>
+    private static MenuPlayer OpenFullSettings()
+    {
+        var player = MenuPlayer.Open("MainMenu", store => store.SetInt("FirstTimePlayed", 1));
+        player.Runtime.RunSeconds(1f);
+        DownTo(player, Named("Settings Button"));
+        player.Press(GamepadButton.A);
+        DownTo(player, Named("More Settings"));
+        player.Press(GamepadButton.A);
+        Assert.True(Shown("Game Settings Panel"), "the full settings did not open");
+        return player;
     }
 
     private static Button Named(string name) => SceneObject.Find(name)!.GetComponentInChildren<Button>()!;
