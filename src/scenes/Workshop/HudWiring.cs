@@ -269,7 +269,7 @@ public sealed class HudWiring
         // The slider's own object carries no image, so the window draws no drag handle on it.
         Widgets.Image(Widgets.Fill(bar.Transform, "Edge"), UiTheme.PanelEdge).RaycastTarget = false;
         Widgets.Image(Widgets.Fill(bar.Transform, "Track", 2f), UiTheme.Track).RaycastTarget = false;
-        var fill = Widgets.Image(Widgets.Fill(bar.Transform, "Fill", 4f), UiTheme.Fill);
+        var fill = Widgets.Tinted(Widgets.Image(Widgets.Fill(bar.Transform, "Fill", 4f), UiTheme.Fill), PaletteRole.Fill);
         fill.FillMethod = ImageFill.Horizontal;
         fill.RaycastTarget = false;
         Widgets.FillLabel(bar.Transform, "Caption", "Keep holding…", TextStyle.Caption);

@@ -28,12 +28,14 @@ public sealed class PaletteLockTests
     [Theory]
     [InlineData("ChallengeMenu")]
     [InlineData("MainMenu")]
-    public void Every_slider_and_loading_fill_of_a_menu_takes_the_palettes_fill_colour(string scene)
+    [InlineData("GamePlay")]
+    [InlineData("LevelSelection")]
+    public void Every_slider_progress_and_loading_fill_of_a_screen_takes_the_palettes_fill_colour(string scene)
     {
         using var player = MenuPlayer.Open(scene);
         var fills = SceneObject.FindAll<Image>(includeInactive: true).FindAll(image => image.FillMethod == ImageFill.Horizontal);
         Assert.NotEmpty(fills);
-        // Hidden fills (the tool shop's stats, the loading bar) take the colour as they show.
+        // Hidden fills (the tool shop's stats, the loading bar, the work progress) take the colour as they show.
         foreach (var fill in fills) Assert.Equal(PaletteRole.Fill, fill.GetComponent<PaletteTint>()?.Role);
 
         AccessibilitySettings.ColourBlindPalette.Set(1f);
