@@ -45,7 +45,8 @@ internal sealed class DisplayFollower
         if (size != _size)
         {
             _size = size;
-            if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(size.Width, size.Height);
+            var fitting = DisplaySettings.FittingWindowSize(size);
+            if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(fitting.Width, fitting.Height);
         }
         if (Changed(DisplaySettings.VSync, ref _vsync))
         {

@@ -74,6 +74,7 @@ internal sealed class WindowHost
         Raylib.InitWindow(width, height, "Wrenchworks");
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
+        FitOnMonitor(width, height);
         Raylib.SetTargetFPS(FollowsPlayerDisplay ? (int)DisplaySettings.FrameCap.Value : 0);
         AccessibilitySettings.InterfaceScale.SetDefault(Raylib.GetWindowScaleDPI().X);
         var playerWantsFullScreen = FollowsPlayerDisplay && DisplaySettings.FullScreen.IsOn;
@@ -82,9 +83,20 @@ internal sealed class WindowHost
         return true;
     }
 
+    /// <summary>A size the player chose on a larger monitor shrinks to one this monitor shows whole; the command line's stays.</summary>
+    private void FitOnMonitor(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        Screen.SetMonitorSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (!PlayerChoseSize) return;
+        var fitting = DisplaySettings.FittingWindowSize((width, height));
+        if (fitting != (width, height)) Raylib.SetWindowSize(fitting.Width, fitting.Height);
+    }
+
     /// <summary>The size the player chose, once they chose one; else the command line's.</summary>
-    private (int Width, int Height) WindowSize()
-        => FollowsPlayerDisplay && _runtime.Preferences.HasKey(DisplaySettings.WindowWidth.Key) ? DisplayFollower.StoredSize() : (_options.Width, _options.Height);
+    private (int Width, int Height) WindowSize() => PlayerChoseSize ? DisplayFollower.StoredSize() : (_options.Width, _options.Height);
+
+    private bool PlayerChoseSize => FollowsPlayerDisplay && _runtime.Preferences.HasKey(DisplaySettings.WindowWidth.Key);
 
     /// <summary>Full screen at the monitor's own size (a window size it cannot show would be squeezed), and back.</summary>
     private void ToggleFullscreen()

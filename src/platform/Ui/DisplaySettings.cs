@@ -9,6 +9,30 @@ public static class DisplaySettings
     /// <summary>The window sizes the display page offers, in pixels.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
+    /// <summary>
+    /// The offered size after <paramref name="size"/> among those the monitor can show, round to the smallest (which
+    /// is always offered); a size not on the list goes to the first.
+    /// </summary>
+    public static (int Width, int Height) NextWindowSize((int Width, int Height) size)
+    {
+        var at = Array.IndexOf(WindowSizes, size);
+        for (var step = 1; step < WindowSizes.Length; step++)
+        {
+            var next = WindowSizes[(at + step + WindowSizes.Length) % WindowSizes.Length];
+            if (Screen.Fits(next)) return next;
+        }
+        return WindowSizes[0];
+    }
+
+    /// <summary>The size itself where the monitor shows it whole, else the largest offered size it does (or the smallest).</summary>
+    public static (int Width, int Height) FittingWindowSize((int Width, int Height) size)
+    {
+        if (Screen.Fits(size)) return size;
+        for (var i = WindowSizes.Length - 1; i > 0; i--)
+            if (Screen.Fits(WindowSizes[i])) return WindowSizes[i];
+        return WindowSizes[0];
+    }
+
     /// <summary>The frame caps the display page offers; 0 is none.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];
 

@@ -27,18 +27,18 @@ public static class DisplayPage
 
     private static string SizeName((int Width, int Height) size) => $"{size.Width} × {size.Height}";
 
-    /// <summary>Cycles the offered sizes; a size set some other way shows as it is until the first click.</summary>
+    /// <summary>Cycles the offered sizes the monitor can show; a size set some other way shows as it is until the first click.</summary>
     private static UiButton WindowSize(Transform page, int index)
     {
         var row = SettingsWidgets.Row(page, "Window size", index, Rows).Transform;
         SettingsWidgets.RowLabel(row, "Window size");
-        var current = ((int)DisplaySettings.WindowWidth.Value, (int)DisplaySettings.WindowHeight.Value);
+        // A size kept from a larger monitor shows as the size this one opens the window at.
+        var current = DisplaySettings.FittingWindowSize(((int)DisplaySettings.WindowWidth.Value, (int)DisplaySettings.WindowHeight.Value));
         var button = SettingsWidgets.Button(row, "Choice", SizeName(current), SettingsWidgets.LabelShare, 1f);
         button.Button.onClick.AddListener(() =>
         {
-            var sizes = DisplaySettings.WindowSizes;
             var now = ((int)DisplaySettings.WindowWidth.Value, (int)DisplaySettings.WindowHeight.Value);
-            var next = sizes[(Array.IndexOf(sizes, now) + 1) % sizes.Length];
+            var next = DisplaySettings.NextWindowSize(now);
             DisplaySettings.WindowWidth.Set(next.Width);
             DisplaySettings.WindowHeight.Set(next.Height);
             button.Label.Text = SizeName(next);

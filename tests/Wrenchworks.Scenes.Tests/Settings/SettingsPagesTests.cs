@@ -27,6 +27,7 @@ public sealed class SettingsPagesTests : IDisposable
         _log.Dispose();
         _game.Dispose();
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        Screen.SetMonitorSize(0, 0);
     }
 
     private SettingsPages Pages => _pages!;
@@ -150,6 +151,24 @@ public sealed class SettingsPagesTests : IDisposable
         _game.Runtime.RunFrames(1);
         Assert.Equal(0, list.First);
         Assert.Equal(0f, last.Key.Label.EffectiveColor.A);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, "1280×720 1280×720 1280×720")]
+    [InlineData(1920, 1080, "1600×900 1920×1080 1280×720")]
+    [InlineData(0, 0, "1600×900 1920×1080 2560×1440")]
+    public void The_window_size_offers_only_sizes_the_monitor_can_show(int monitorWidth, int monitorHeight, string sizes)
+    {
+        Screen.SetMonitorSize(monitorWidth, monitorHeight);
+        Click(Pages.Tabs[1]);
+        var chosen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            Click(Pages.Pages[1].Buttons[1].GetComponent<Image>()!.ScreenRect.Center);
+            chosen.Add($"{_game.Preferences.GetInt("WindowWidth")}×{_game.Preferences.GetInt("WindowHeight")}");
+        }
+
+        Assert.Equal(sizes, string.Join(' ', chosen));
     }
 
     [Fact]
