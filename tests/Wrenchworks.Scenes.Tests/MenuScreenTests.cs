@@ -29,6 +29,33 @@ public sealed class MenuScreenTests
         Assert.NotNull(Game.Services.FireBaseHandler.fbaseInstance);
     }
 
+    public static TheoryData<string, float> ScreensAtInterfaceScales()
+    {
+        var rows = new TheoryData<string, float>();
+        foreach (var scene in (string[])["MainMenu", LevelSelectionScene.Name, "ChallengeMenu", CharacterSelectionScene.Name, TutorialScene.Name, CreditsScene.Name])
+            foreach (var scale in (float[])[1f, 1.5f])
+                rows.Add(scene, scale);
+        return rows;
+    }
+
+    /// <summary>The interface scale follows the monitor's (1.5 on many laptops) in a window of the default size: every button stays in it.</summary>
+    [Theory]
+    [MemberData(nameof(ScreensAtInterfaceScales))]
+    public void At_any_interface_scale_every_button_of_a_screen_lies_inside_the_window(string scene, float interfaceScale)
+    {
+        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        using var player = MenuPlayer.Open(scene, store => store.SetInt("FirstTimePlayed", 1));
+        AccessibilitySettings.InterfaceScale.Set(interfaceScale);
+        player.Runtime.RunSeconds(1f);
+
+        foreach (var button in SceneObject.FindAll<Button>())
+        {
+            var area = button.GetComponent<UiRect>()!.ScreenRect;
+            Assert.True(area.X >= -0.5f && area.Y >= -0.5f && area.XMax <= Screen.Width + 0.5f && area.YMax <= Screen.Height + 0.5f,
+                $"{button.Transform.Parent?.SceneObject.Name}/{button.SceneObject.Name} at {area} leaves the window");
+        }
+    }
+
     public static TheoryData<string, bool> ScreensWithMusic => new()
     {
         { LevelSelectionScene.Name, true }, { LevelSelectionScene.Name, false },

@@ -193,12 +193,13 @@ internal sealed class WidgetPainter
     }
 
     /// <summary>
-    /// A larger text size grows a label as far as its box holds it; it never gets smaller than at the normal size.
+    /// A larger text size grows a label as far as its box holds it; it never gets smaller than at the normal size. An
+    /// interface scale above 1 grows the text the same way, since the canvas keeps the layout at the window's size.
     /// </summary>
     private void DrawLabel(TextLabel label, float scale)
     {
         var normal = label.FontSize * scale;
-        var size = normal * AccessibilitySettings.TextScale.Value;
+        var size = normal * AccessibilitySettings.TextScale.Value * MathF.Max(1f, AccessibilitySettings.InterfaceScale.Value);
         var smallest = MathF.Min(size, normal);
         var colour = label.EffectiveColor;
         // A dark outline keeps any text readable over any scene, for players who ask for it (it costs the text twice).

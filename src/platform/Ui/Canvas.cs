@@ -20,14 +20,18 @@ public sealed class Canvas : Behaviour
     /// <summary>Position among the live canvases in drawing order, set each frame by the pointer event system.</summary>
     [NonSerialized] internal int DrawIndex;
 
-    /// <summary>Screen pixels per reference pixel, times the player's interface scale.</summary>
+    /// <summary>
+    /// Screen pixels per reference pixel, times the player's interface scale where that is below 1. The screens are laid
+    /// out for the whole reference frame, which already grows with the window: a larger scale would push them out of it
+    /// (a 150 % monitor's default in a window of the default size), so above 1 it only grows the text.
+    /// </summary>
     public float Scale
     {
         get
         {
             var byWidth = MathF.Log(Screen.Width / MathF.Max(ReferenceWidth, 1f));
             var byHeight = MathF.Log(Screen.Height / MathF.Max(ReferenceHeight, 1f));
-            return MathF.Exp(byWidth + (byHeight - byWidth) * MathHelper.Clamp01(MatchWidthOrHeight)) * AccessibilitySettings.InterfaceScale.Value;
+            return MathF.Exp(byWidth + (byHeight - byWidth) * MathHelper.Clamp01(MatchWidthOrHeight)) * MathF.Min(AccessibilitySettings.InterfaceScale.Value, 1f);
         }
     }
 

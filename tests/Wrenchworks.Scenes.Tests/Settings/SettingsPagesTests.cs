@@ -125,7 +125,7 @@ public sealed class SettingsPagesTests : IDisposable
     [Fact]
     public void A_window_too_short_for_every_action_scrolls_the_list_by_the_wheel_and_to_the_row_the_pad_focuses()
     {
-        AccessibilitySettings.InterfaceScale.Set(1.5f);
+        Screen.SetSize(1600, 400);
         _game.Runtime.RunFrames(1);
         var list = Pages.Controls.SceneObject.GetComponentInChildren<RowScroller>()!;
         var perColumn = list.RowsPerColumn;
