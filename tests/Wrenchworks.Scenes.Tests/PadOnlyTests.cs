@@ -59,14 +59,7 @@ public sealed class PadOnlyTests
     [InlineData("Credits", "B", "scene MainMenu")]
     public void A_pad_alone_works_the_screen(string scene, string presses, string expected)
     {
-        using var player = MenuPlayer.Open(scene);
-        player.Runtime.RunSeconds(Settle);
-        foreach (var press in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (press == "Wait") player.Runtime.RunSeconds(Watch);
-            else player.Press(Enum.Parse<GamepadButton>(press));
-            player.Runtime.RunSeconds(Settle);
-        }
+        using var player = Play(scene, presses);
 
         var (kind, name) = (expected[..expected.IndexOf(' ', StringComparison.Ordinal)], expected[(expected.IndexOf(' ', StringComparison.Ordinal) + 1)..]);
         if (kind == "scene") Assert.True(player.WaitForScene(name, 8f), $"{presses} on {scene} led to {SceneManager.ActiveSceneName}, not {name}");
@@ -85,7 +78,15 @@ public sealed class PadOnlyTests
     [InlineData("LevelSelection", "")]
     public void No_pad_button_works_two_things_at_once(string scene, string presses)
     {
-        using var player = MenuPlayer.Open(scene);
+        using var player = Play(scene, presses);
+
+        Assert.Empty(PadDoubles.In(player.Runtime));
+    }
+
+    /// <summary>Opens the scene and presses the pad's buttons in turn, a moment between ("Wait" watches longer).</summary>
+    private static MenuPlayer Play(string scene, string presses)
+    {
+        var player = MenuPlayer.Open(scene);
         player.Runtime.RunSeconds(Settle);
         foreach (var press in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -93,7 +94,6 @@ public sealed class PadOnlyTests
             else player.Press(Enum.Parse<GamepadButton>(press));
             player.Runtime.RunSeconds(Settle);
         }
-
-        Assert.Empty(PadDoubles.In(player.Runtime));
+        return player;
     }
 }
