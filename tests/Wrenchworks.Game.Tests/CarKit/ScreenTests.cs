@@ -30,7 +30,7 @@ public sealed class ScreenTests
         rig.Car.Keeper.Engine.MotorPower = 450f;
         rig.Frame();
         Assert.Equal(Color.Green, rig.Command(GuiCommandKind.Label, "Engine: Ready").TextColor);
-        Assert.Equal(new Rect(1080, 220, 190, 20), rig.Command(GuiCommandKind.Label, "Current engine power: 112 hp").Rect);
+        Assert.Equal(new Rect(1020, 220, 250, 20), rig.Command(GuiCommandKind.Label, "Current engine power: 112 hp").Rect);
         Assert.Contains(rig.Commands, c => c.Text == "Car mass: " + rig.Core.car_mass + " kg");
 
         rig.Core.UnMountPart(rig.Car.Part("Pistons"), false, true);
@@ -42,7 +42,7 @@ public sealed class ScreenTests
         rig.Core.MountPart(rig.Car.Part("Pistons"), false, rig.Core.InactiveCarParts.Count - 1);
         rig.Core.RaceModeInitialize();
         rig.Frame();
-        Assert.Equal(new Rect(15, 20, 190, 40), rig.Command(GuiCommandKind.Label, "Current engine power: " + (int)(KitCarFixture.EnginePower * 0.25f) + " hp").Rect);
+        Assert.Equal(new Rect(15, 20, 250, 40), rig.Command(GuiCommandKind.Label, "Current engine power: " + (int)(KitCarFixture.EnginePower * 0.25f) + " hp").Rect);
         Assert.Equal(new Rect(1110, 10, 150, 30), rig.Command(GuiCommandKind.Button, "Back to garage").Rect);
     }
 
