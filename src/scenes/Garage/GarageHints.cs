@@ -4,14 +4,23 @@ using Wrenchworks.Platform;
 namespace Wrenchworks.Scenes;
 
 /// <summary>
-/// One line at the foot of the garage screen telling a new player what the mouse and keys do right now: in the
-/// hall, in the shop, and on the track (short there, clear of the dials). The text is set only when the garage changes between them.
+/// One line at the foot of the garage screen telling a new player what the mouse and keys do right now: choosing a
+/// car, in the hall in each click mode, close up at a wheel or the engine, in the shop, and on the track (short
+/// there, clear of the dials). The text is set only when the garage changes between them.
 /// </summary>
 public sealed class GarageHints : Behaviour
 {
     public const string HallHint = "Click a wheel or engine part to look closer, click a part to take it off  ·  a green entry in the list puts it on\nRight-drag: look round  ·  scroll back: the whole car  ·  the car icons at the top left hide body, suspension, engine";
+    public const string WheelHint = "Take the wheel off first, then what is behind it: a tip says what has to come off first  ·  a green entry puts it on\nThe body icon at the top left hides the body  ·  right-drag: look round  ·  scroll back: the whole car";
+    public const string EngineHint = "Take engine parts off from the top down: a tip says what has to come off first  ·  a green entry puts it on\nThe body icon at the top left hides the body  ·  right-drag: look round  ·  scroll back: the whole car";
+    public const string TuneHint = "Click the hood, the trunk lid or the tailgate to open or shut it\nThe spanner at the top goes back to taking parts off and putting them on";
+    public const string PaintHint = "Click a colour, then the body, a lid, a mirror or a wheel to paint it  ·  Stripes, Flames and Checker lay a design on the body\nThe spanner at the top goes back to taking parts off and putting them on";
+    public const string ChoiceHint = "Click the car you want to work on";
     public const string ShopHint = "Point at a part to see it turn  ·  click to buy it  ·  GARAGE to go back";
     public const string TrackHint = "W / S drive  ·  A / D steer  ·  Space handbrake  ·  C camera";
+
+    private const int TuneClick = 1;
+    private const int PaintClick = 2;
 
     public CarConstructorCore? Core;
     public TextLabel? Label;
@@ -19,7 +28,23 @@ public sealed class GarageHints : Behaviour
     protected override void Update()
     {
         if (Core == null || Label == null) return;
-        var hint = Core.gameMode == CarConstructorCore.GameMode.Driving ? TrackHint : Core.Shop ? ShopHint : HallHint;
+        var hint = HintFor(Core);
         if (!ReferenceEquals(Label.Text, hint)) Label.Text = hint;
+    }
+
+    private static string HintFor(CarConstructorCore core)
+    {
+        if (core.gameMode == CarConstructorCore.GameMode.Driving) return TrackHint;
+        if (core.ChooseCar) return ChoiceHint;
+        if (core.Shop) return ShopHint;
+        if (core.ClickAction == PaintClick) return PaintHint;
+        if (core.ClickAction == TuneClick) return TuneHint;
+        var view = core.CameraController == null ? CamControl.CamType.BodyCam : core.CameraController.camtype;
+        return view switch
+        {
+            CamControl.CamType.EngineCam => EngineHint,
+            CamControl.CamType.WheelFLCam or CamControl.CamType.WheelFRCam or CamControl.CamType.WheelRLCam or CamControl.CamType.WheelRRCam => WheelHint,
+            _ => HallHint,
+        };
     }
 }

@@ -6,13 +6,6 @@ namespace Wrenchworks.Scenes.Tests;
 /// <summary>Paint and vinyls through the garage screen: the paint mode, a swatch, a click on the car, a design's button.</summary>
 public sealed class GaragePaintTests : GarageSessionTests
 {
-    private void PressCell(Texture? image)
-    {
-        var cell = Garage.Commands.FirstOrDefault(c => c.Kind == GuiCommandKind.GridCell && c.Image == image && image != null);
-        Assert.True(cell.Image == image, $"no cell showing {image?.Name}");
-        Garage.Click(cell.Rect.Center);
-    }
-
     private Material PaintOf(string part) => Garage.Part(part).GetComponent<MeshRenderer>()!.Materials[0];
 
     [Theory]
@@ -21,8 +14,8 @@ public sealed class GaragePaintTests : GarageSessionTests
     {
         Garage.Choose(carName);
         var core = Garage.Core;
-        PressCell(core.PaintIcon);
-        PressCell(core.BodyColorsIcons[3]);
+        Garage.PressCell(core.PaintIcon);
+        Garage.PressCell(core.BodyColorsIcons[3]);
         ClickOnMiddleOf("Car body");
         Assert.Equal(GarageScene.Paints[3], PaintOf("Car body").Color);
 
@@ -32,7 +25,7 @@ public sealed class GaragePaintTests : GarageSessionTests
         Assert.All(Garage.Part("Car body").SceneObject.GetComponents<BoxCollider>(), box => Assert.False(box.Enabled));
         Garage.Press("Back to garage");
         Garage.Runtime.RunSeconds(2f);
-        PressCell(core.BodyColorsIcons[5]);
+        Garage.PressCell(core.BodyColorsIcons[5]);
         ClickOnMiddleOf("Car body");
         Assert.Equal(GarageScene.Paints[5], PaintOf("Car body").Color);
     }
@@ -49,8 +42,8 @@ public sealed class GaragePaintTests : GarageSessionTests
     {
         Garage.Choose("Roadster");
         var core = Garage.Core;
-        PressCell(core.PaintIcon);
-        PressCell(core.BodyColorsIcons[4]);
+        Garage.PressCell(core.PaintIcon);
+        Garage.PressCell(core.BodyColorsIcons[4]);
         var lid = Garage.Part("Trunk lid");
         var onScreen = Camera.Main!.WorldToScreenPoint(lid.Transform.TransformPoint(lid.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Center));
         Garage.Click(new System.Numerics.Vector2(onScreen.X, onScreen.Y));

@@ -70,6 +70,14 @@ public sealed class GarageSession : IDisposable
         Click(button.Rect.Center);
     }
 
+    /// <summary>Presses the grid cell (click mode, swatch) showing this picture.</summary>
+    public void PressCell(Texture? image)
+    {
+        var cell = Commands.FirstOrDefault(c => c.Kind == GuiCommandKind.GridCell && c.Image == image && image != null);
+        Assert.True(cell.Image == image, $"no cell showing {image?.Name}");
+        Click(cell.Rect.Center);
+    }
+
     /// <summary>Rests the pointer on the box with this text (a shop row), then clicks there.</summary>
     public void HoverAndClick(string text)
     {
