@@ -98,6 +98,7 @@ public static class GarageScene
         pivot.Layer = GarageLayout.PreviewLayer;
         core.PreviewPartDummy = pivot.Transform;
         core.PreviewCamera = garage.PreviewCamera;
+        garage.PreviewCamera.SceneObject.AddComponent<PreviewFraming>().Core = core;
         // The shop switches the preview camera's object; the camera itself stays on.
         garage.PreviewCamera.Enabled = true;
         garage.PreviewCamera.SceneObject.SetActive(false);

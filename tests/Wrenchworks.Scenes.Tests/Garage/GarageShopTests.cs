@@ -53,6 +53,27 @@ public sealed class GarageShopTests : GarageSessionTests
         Assert.True(sport > stock + 3f, $"stock {stock} km/h, sport {sport} km/h after {StraightMetres} m");
     }
 
+    [Fact]
+    public void Every_engine_template_of_the_roadster_fills_most_of_the_preview_whatever_its_size()
+    {
+        Garage.Choose("Roadster");
+        Garage.Press("SHOP");
+        Garage.Press("Engine");
+        var rows = Garage.Commands.Where(c => c.Kind == GuiCommandKind.Box && c.Text.StartsWith("  ", StringComparison.Ordinal)).Select(c => c.Text).ToList();
+        Assert.True(rows.Count >= 3, string.Join(", ", rows));
+        var preview = Garage.Core.PreviewCamera!;
+        foreach (var row in rows)
+        {
+            Garage.Keys.SetPointerPositionFromTop(Garage.Commands.First(c => c.Kind == GuiCommandKind.Box && c.Text == row).Rect.Center);
+            Garage.Frame(3);
+            var part = Garage.Core.PreviewPart!;
+            var bounds = part.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+            var distance = Vector3.Distance(preview.Transform.Position, part.Transform.TransformPoint(bounds.Center));
+            var share = MathF.Atan(bounds.Size.Length() / 2f / distance) / (preview.FieldOfView / 2f * MathF.PI / 180f);
+            Assert.InRange(share, 0.55f, 1f);
+        }
+    }
+
     private void Buy(string group, string template)
     {
         Garage.Press("SHOP");
