@@ -9,7 +9,9 @@ public sealed partial class CarConstructorCore
     private const int TipHeight = 100;
     private const int ListTop = 75;
     private const int ListRowHeight = 22;
-    private const int ListColumnWidth = 220;
+    /// <summary>Wide enough for "Roadster Camshaft bearing bridge" in the desktop's bold face.</summary>
+    private const int ListButtonWidth = 250;
+    private const int ListColumnWidth = ListButtonWidth + 20;
     private const int ListBottomMargin = 10;
     /// <summary>Wide enough for "Current engine power: 1000 hp" on one line in the desktop's bold face.</summary>
     private const int StatusBoxWidth = 260;
@@ -197,7 +199,7 @@ public sealed partial class CarConstructorCore
                 ? Color.Red
                 : Color.Green;
             // A mount changes the list: what is left is drawn on the next pass.
-            if (GUI.Button(new Rect(x, ListRowHeight * row + ListTop, 200, 20), Caption(entry)))
+            if (GUI.Button(new Rect(x, ListRowHeight * row + ListTop, ListButtonWidth, 20), Caption(entry)))
             {
                 MountPart(entry, true, i);
                 return;

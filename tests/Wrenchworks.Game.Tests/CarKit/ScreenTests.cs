@@ -61,11 +61,11 @@ public sealed class ScreenTests
         Screen.SetSize(1280, 480);
         rig.Frame();
 
-        var rows = rig.Commands.Where(c => c.Kind == GuiCommandKind.Button && c.Rect.Width == 200).ToList();
+        var rows = rig.Commands.Where(c => c.Kind == GuiCommandKind.Button && c.Rect.Width == 250).ToList();
         Assert.Equal(20, rows.Count);
-        Assert.All(rows.Take(18), (r, i) => Assert.Equal(new Rect(20, 75 + 22 * i, 200, 20), r.Rect));
-        Assert.Equal(new Rect(240, 75, 200, 20), rows[18].Rect);
-        Assert.Equal(new Rect(240, 97, 200, 20), rows[19].Rect);
+        Assert.All(rows.Take(18), (r, i) => Assert.Equal(new Rect(20, 75 + 22 * i, 250, 20), r.Rect));
+        Assert.Equal(new Rect(290, 75, 250, 20), rows[18].Rect);
+        Assert.Equal(new Rect(290, 97, 250, 20), rows[19].Rect);
         Assert.Equal("Roadster Spare wheel", rows[0].Text);
         // The spare wheel's corner is taken: red; the spoiler fits anywhere: green.
         Assert.True(rows[0].Background.R > rows[0].Background.G);

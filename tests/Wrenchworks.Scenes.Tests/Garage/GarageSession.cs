@@ -88,6 +88,15 @@ public sealed class GarageSession : IDisposable
         Click(box.Rect.Center);
     }
 
+    /// <summary>Buys the template of this name on the shop's page for the group, and goes back to the garage.</summary>
+    public void Buy(string group, string template)
+    {
+        Press("SHOP");
+        Press(group);
+        HoverAndClick("  " + template);
+        Press("GARAGE");
+    }
+
     public void Click(Vector2 fromTop)
     {
         Keys.SetPointerPositionFromTop(fromTop);

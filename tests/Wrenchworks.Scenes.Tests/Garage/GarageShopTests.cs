@@ -14,7 +14,7 @@ public sealed class GarageShopTests : GarageSessionTests
     {
         Garage.Choose("Roadster");
         var money = Garage.Core.Money;
-        Buy("Body", "Rear spoiler");
+        Garage.Buy("Body", "Rear spoiler");
         Assert.Equal(money - 1200, Garage.Core.Money);
         Garage.Press("Roadster Rear spoiler");
         var spoiler = Garage.Part("Rear spoiler");
@@ -45,7 +45,7 @@ public sealed class GarageShopTests : GarageSessionTests
         Garage.Press("Back to garage");
         Garage.Runtime.RunSeconds(1f);
 
-        Buy("Engine", "Sport air filter");
+        Garage.Buy("Engine", "Sport air filter");
         Garage.Core.UnMountPart(Garage.Part("Air filter"), true, true);
         Garage.Frame();
         Garage.Press("Roadster Sport air filter");
@@ -72,14 +72,6 @@ public sealed class GarageShopTests : GarageSessionTests
             var share = MathF.Atan(bounds.Size.Length() / 2f / distance) / (preview.FieldOfView / 2f * MathF.PI / 180f);
             Assert.InRange(share, 0.55f, 1f);
         }
-    }
-
-    private void Buy(string group, string template)
-    {
-        Garage.Press("SHOP");
-        Garage.Press(group);
-        Garage.HoverAndClick("  " + template);
-        Garage.Press("GARAGE");
     }
 
     /// <summary>From the start at full throttle: the speed once the car is this far up the straight.</summary>
