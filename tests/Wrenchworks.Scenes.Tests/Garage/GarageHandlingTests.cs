@@ -46,6 +46,23 @@ public sealed class GarageHandlingTests : GarageSessionTests
 
     [Theory]
     [MemberData(nameof(GarageSession.ShippedCars), MemberType = typeof(GarageSession))]
+    public void Stopped_by_the_handbrake_the_car_shows_no_reverse_lights(string carName)
+    {
+        Race(carName);
+        Garage.Keys.SetKey(Key.W, true);
+        Garage.Runtime.RunSeconds(2.5f);
+        Garage.Keys.SetKey(Key.W, false);
+        Garage.Keys.SetKey(Key.Space, true);
+        Assert.True(Garage.Runtime.RunUntil(() => Garage.Keeper.Speed < 0.1f, 15f), $"still at {Garage.Keeper.Speed} km/h");
+        Garage.Runtime.RunSeconds(1f);
+        Garage.Keys.SetKey(Key.Space, false);
+        Garage.Runtime.RunSeconds(1f);
+        Assert.False(Garage.Controller.LeftReverselight!.ActiveSelf || Garage.Controller.RightReverselight!.ActiveSelf,
+            $"reverse lights on at {Garage.Controller.WheelRPM} rpm");
+    }
+
+    [Theory]
+    [MemberData(nameof(GarageSession.ShippedCars), MemberType = typeof(GarageSession))]
     public void Driven_into_the_crash_wall_at_90_kmh_the_car_stays_on_its_wheels(string carName)
     {
         Race(carName);
