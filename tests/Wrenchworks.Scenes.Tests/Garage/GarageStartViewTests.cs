@@ -46,4 +46,15 @@ public sealed class GarageStartViewTests
         Assert.True(System.Numerics.Vector3.Distance(GarageLayout.RaceTrackPoint.Position, garage.Car.Transform.Position) < 1f);
         Assert.True(garage.Shows("Back to garage"));
     }
+
+    // In the hall the physics re-fits the car's body every step its parts' colliders move, which allocates in the engine.
+    [Fact]
+    public void On_the_track_the_garage_allocates_nothing_in_steady_frames()
+    {
+        using var garage = GarageSession.InView("race");
+        garage.Runtime.RunSeconds(4f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        garage.Frame(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
