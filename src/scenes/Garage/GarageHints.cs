@@ -11,10 +11,10 @@ namespace Wrenchworks.Scenes;
 public sealed class GarageHints : Behaviour
 {
     public const string HallHint = "Click a wheel or engine part to look closer, click a part to take it off  ·  a green entry in the list puts it on\nRight-drag: look round  ·  scroll back: the whole car  ·  the car icons at the top left hide body, suspension, engine";
-    public const string WheelHint = "Take the wheel off first, then what is behind it: a tip says what has to come off first  ·  a green entry puts it on\nThe body icon at the top left hides the body  ·  right-drag: look round  ·  scroll back: the whole car";
-    public const string EngineHint = "Take engine parts off from the top down: a tip says what has to come off first  ·  a green entry puts it on\nThe body icon at the top left hides the body  ·  right-drag: look round  ·  scroll back: the whole car";
+    public const string WheelHint = "Take the wheel off, then what is behind it: a tip says what must come off first  ·  a green entry puts it on\nThe body icon at the top left hides the body  ·  right-drag: look round  ·  scroll back: the whole car";
+    public const string EngineHint = "Take engine parts off from the top down: a tip says what must come off first  ·  a green entry puts it on\nThe body icon at the top left hides the body  ·  right-drag: look round  ·  scroll back: the whole car";
     public const string TuneHint = "Click the hood, the trunk lid or the tailgate to open or shut it\nThe spanner at the top goes back to taking parts off and putting them on";
-    public const string PaintHint = "Click a colour, then the body, a lid, a mirror or a wheel to paint it  ·  Stripes, Flames and Checker lay a design on the body\nThe spanner at the top goes back to taking parts off and putting them on";
+    public const string PaintHint = "Click a colour, then the body, a lid, a mirror or a wheel to paint it\nStripes, Flames and Checker lay a design on the body  ·  the spanner at the top goes back to taking parts off";
     public const string ChoiceHint = "Click the car you want to work on";
     public const string ShopHint = "Point at a part to see it turn  ·  click to buy it  ·  GARAGE to go back";
     public const string TrackHint = "W / S drive  ·  A / D steer  ·  Space handbrake  ·  C camera";

@@ -36,4 +36,17 @@ public sealed class GarageHintTests : GarageSessionTests
         Garage.Frame(2);
         Assert.Equal(hint, SceneObject.Find("Hint")!.GetComponent<TextLabel>()!.Text);
     }
+
+    [Fact]
+    public void Every_hint_takes_at_most_the_two_lines_the_hall_hint_fills()
+    {
+        string[] hints = [GarageHints.WheelHint, GarageHints.EngineHint, GarageHints.TuneHint, GarageHints.PaintHint, GarageHints.ChoiceHint, GarageHints.ShopHint, GarageHints.TrackHint];
+        var widest = GarageHints.HallHint.Split('\n').Max(line => line.Length);
+        foreach (var hint in hints)
+        {
+            var lines = hint.Split('\n');
+            Assert.True(lines.Length <= 2, hint);
+            Assert.All(lines, line => Assert.True(line.Length <= widest, $"\"{line}\" is longer than the hall hint's {widest} characters"));
+        }
+    }
 }
