@@ -11,6 +11,9 @@ public sealed partial class CarController
     /// <summary>Skid smokes whose end is already scheduled.</summary>
     private readonly List<ParticleEmitter> _endingSmoke = new();
 
+    /// <summary>Rolling back slower than this is standing still: the wheels of a parked car jitter about zero.</summary>
+    private const float ReverseLightRpm = 1f;
+
     private const float MinEnginePitch = 0.5f;
     private const float MaxEnginePitch = 2f;
 
@@ -29,7 +32,7 @@ public sealed partial class CarController
             RightStoplight.SetActive(false);
         }
         // The reverse lights sit in the brake-light parts.
-        if (WheelRPM < 0f)
+        if (WheelRPM < -ReverseLightRpm)
         {
             ShowIfVisible(LeftReverselight, body.BrakeLightLeft);
             ShowIfVisible(RightReverselight, body.BrakeLightRight);
