@@ -50,7 +50,7 @@ internal static class SceneTable
     {
         Console.WriteLine($"{rounds} rounds of {frames} frames per scene at {DesktopOptions.DefaultWidth}×{DesktopOptions.DefaultHeight}, engine and bare loop alternating; headless {seconds:F0} s of game time");
         Console.WriteLine();
-        Console.WriteLine("| scene | median ms | p95 ms | engine ÷ bare | bytes/frame window | bytes/frame headless | draw calls | headless × real time (first 5 s) | physics step µs (median / heaviest) | load + first tick ms | first window frame ms |");
+        Console.WriteLine("| scene | median ms | p95 ms | engine ÷ bare | bytes/frame window (frames that allocate) | bytes/frame headless | draw calls | headless × real time (first 5 s) | physics step µs (median / heaviest) | load + first tick ms | first window frame ms |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
     }
 }
