@@ -21,7 +21,8 @@ public sealed class MeshCollider : Collider
         {
             if (_convex == value) return;
             _convex = value;
-            ShapeChanged();
+            // On a rigid body the collider is its hull either way: no need to build the hull again.
+            if (AttachedRigidBody is null) ShapeChanged();
         }
     }
 

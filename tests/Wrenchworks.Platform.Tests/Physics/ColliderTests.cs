@@ -71,6 +71,26 @@ public sealed class ColliderTests : IDisposable
         Assert.Equal(4.5f, hit.Distance, 0.02f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Switching_a_mesh_collider_to_convex_rebuilds_only_a_static_one(bool onBody)
+    {
+        var obj = new SceneObject("Part");
+        if (onBody) obj.AddComponent<RigidBody>().UseGravity = false;
+        obj.AddComponent<MeshRenderer>().Mesh = MeshFactory.Box();
+        var collider = obj.AddComponent<MeshCollider>();
+        var before = collider.Shapes;
+
+        collider.Convex = true;
+
+        // A body's mesh collider is its hull already; a static one turns from triangles into a hull.
+        Assert.Equal(onBody, ReferenceEquals(before, collider.Shapes));
+        Assert.Single(collider.Shapes!);
+        Assert.True(Platform.Physics.Raycast(new Vector3(0.1f, 0.2f, -5), Vector3.UnitZ, out var hit));
+        Assert.Same(collider, hit.Collider);
+    }
+
     [Fact]
     public void A_car_without_a_rigid_body_gains_one_and_its_colliders_and_wheels_join_it()
     {
