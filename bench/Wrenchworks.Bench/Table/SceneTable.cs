@@ -23,14 +23,14 @@ internal static class SceneTable
         foreach (var scene in BuildList.Scenes)
         {
             // A shared display may drop a window now and then: one more try, then the scene is left out of the table.
-            var row = SceneRow.Measure(scene.Name, frames, rounds, seconds) ?? SceneRow.Measure(scene.Name, frames, rounds, seconds);
+            var row = RowProcess.Measure(scene.Name, frames, rounds, seconds) ?? RowProcess.Measure(scene.Name, frames, rounds, seconds);
             if (row is null)
             {
                 Console.Error.WriteLine($"{scene.Name}: no window could be opened, left out");
                 continue;
             }
             // Each row as soon as it is measured, so that a run cut short keeps what it has.
-            Console.WriteLine(row.Format());
+            Console.WriteLine(row);
             measured++;
         }
         if (measured == 0) return FrameHarness.NoWindow();
