@@ -15,6 +15,9 @@ public sealed class DialogueManager : Behaviour
     public const float LetterDelay = 0.01f;
 
     private const string TypingSequence = "loadLetter";
+
+    /// <summary>One wait serves every letter: a wait keeps no state of its own.</summary>
+    private static readonly WaitForSeconds LetterWait = new(LetterDelay);
     private const string DisplaySequence = "DisplayDialogue";
 
     public static DialogueManager? instance;
@@ -75,7 +78,7 @@ public sealed class DialogueManager : Behaviour
         for (var i = 1; i <= text.Length; i++)
         {
             SetLine(text[..i]);
-            yield return new WaitForSeconds(LetterDelay);
+            yield return LetterWait;
         }
         SetLine(text);
         yield return null;
