@@ -61,14 +61,35 @@ public sealed partial class PlayerMove
         for (var i = 0; i < FeelerDirections.Length; i++)
         {
             var origin = at + Vector3.UnitY * height;
-            if (!WallHit(origin, FeelerDirections[i], radius, out var hit)) continue;
-            var face = new Vector3(hit.Normal.X, 0f, hit.Normal.Z);
-            if (face.Length() < UprightWall) continue;
-            face = Vector3.Normalize(face);
-            var clearance = Vector3.Dot(origin - hit.Point, face);
-            if (clearance < radius) at += face * (radius - clearance);
+            if (UprightWallHit(origin, FeelerDirections[i], radius, out var hit, out var face)) at += PushOut(origin, hit, face, radius);
         }
         return at;
+    }
+
+    /// <summary>
+    /// The push that takes the walker a radius clear of a wall a feeler met: straight off its face where the face reaches
+    /// in front of him, else (he is past the face's edge, as at a door frame) away from the point met, so he slides
+    /// round the edge instead of being thrown back by a face that ends beside him.
+    /// </summary>
+    private Vector3 PushOut(Vector3 origin, in RaycastHit hit, Vector3 face, float radius)
+    {
+        if (UprightWallHit(origin, -face, radius, out var straight, out var straightFace))
+            return straightFace * MathF.Max(radius - Vector3.Dot(origin - straight.Point, straightFace), 0f);
+        var away = origin - hit.Point;
+        away.Y = 0f;
+        var distance = away.Length();
+        return distance > 1e-4f && distance < radius ? away * ((radius - distance) / distance) : Vector3.Zero;
+    }
+
+    /// <summary>The nearest wall along the ray whose face stands upright (not ground or a ramp), with that face flattened.</summary>
+    private bool UprightWallHit(Vector3 origin, Vector3 direction, float length, out RaycastHit hit, out Vector3 face)
+    {
+        face = Vector3.Zero;
+        if (!WallHit(origin, direction, length, out hit)) return false;
+        face = new Vector3(hit.Normal.X, 0f, hit.Normal.Z);
+        if (face.Length() < UprightWall) return false;
+        face = Vector3.Normalize(face);
+        return true;
     }
 
     /// <summary>The nearest solid collider along the ray that is not the walker's own.</summary>
