@@ -14,9 +14,9 @@ public sealed partial class PlayerMove
     private const float ChestShare = 0.8f;
     // A wall whose face tilts further from upright than this is ground or a ramp, walked on rather than blocked by.
     private const float UprightWall = 0.5f;
-    // Rays that meet the walker's own colliders (a carried tyre) go on past them, a few times at most.
+    // Rays that meet the walker's own colliders (a carried tyre) go on past them, a few times at most. Every layer is
+    // felt, the ignore-raycast one too: a car's chassis sits there, out of the pointer's way, and is still in his.
     private const int SelfHitsSkipped = 3;
-    private const int SolidLayers = Physics.AllLayers & ~(1 << Physics.IgnoreRaycastLayer);
 
     // Eight ways round, so that a wall at any angle is met within a quarter of the radius of its true distance.
     private static readonly Vector3[] FeelerDirections = Feelers();
@@ -98,7 +98,7 @@ public sealed partial class PlayerMove
         var travelled = 0f;
         for (var skipped = 0; skipped <= SelfHitsSkipped; skipped++)
         {
-            if (!Physics.Raycast(origin + direction * travelled, direction, out hit, length - travelled, SolidLayers)) return false;
+            if (!Physics.Raycast(origin + direction * travelled, direction, out hit, length - travelled)) return false;
             if (!hit.Transform.IsChildOf(Transform)) return true;
             travelled += hit.Distance + 0.01f;
             if (travelled >= length) return false;
