@@ -14,8 +14,7 @@ public sealed partial class PlayerMove
     private const float ChestShare = 0.8f;
     // A wall whose face tilts further from upright than this is ground or a ramp, walked on rather than blocked by.
     private const float UprightWall = 0.5f;
-    // Rays that meet the walker's own colliders (a carried tyre) go on past them, a few times at most. Every layer is
-    // felt, the ignore-raycast one too: a car's chassis sits there, out of the pointer's way, and is still in his.
+    // Rays that meet the walker's own colliders (a carried tyre) go on past them, a few times at most.
     private const int SelfHitsSkipped = 3;
 
     // Eight ways round, so that a wall at any angle is met within a quarter of the radius of its true distance.
@@ -92,7 +91,10 @@ public sealed partial class PlayerMove
         return true;
     }
 
-    /// <summary>The nearest solid collider along the ray that is not the walker's own.</summary>
+    /// <summary>
+    /// The nearest solid collider along the ray that is not the walker's own, on any layer: a car's chassis sits on the
+    /// ignore-raycast layer, out of the pointer's and the camera's way, and is still in the walker's.
+    /// </summary>
     private bool WallHit(Vector3 origin, Vector3 direction, float length, out RaycastHit hit)
     {
         var travelled = 0f;
