@@ -42,8 +42,8 @@ internal sealed class TextLayoutCache
     }
 
     /// <summary>
-    /// The free layout with the least room that still holds <paramref name="glyphs"/>, else the roomiest: a line typed
-    /// letter by letter then finds a layout for each longer text among those its last line left, instead of growing one.
+    /// The free layout with the least room that still holds <paramref name="glyphs"/>, else the roomiest: a label whose
+    /// text changes now and then finds a layout among those its earlier texts left, instead of growing one.
     /// </summary>
     private TextLayout? TakeFree(int glyphs)
     {

@@ -72,15 +72,17 @@ public sealed class DialogueManager : Behaviour
         if (animator != null) animator.SetBool(OpenParameter, open);
     }
 
+    // The label holds the whole line from the start and shows one more of its characters per letter: the line is laid
+    // out once, stays where it will end, and typing it makes no strings.
     private IEnumerator loadLetter(string text)
     {
-        SetLine("");
+        SetLine(text, 0);
         for (var i = 1; i <= text.Length; i++)
         {
-            SetLine(text[..i]);
+            SetLine(text, i);
             yield return LetterWait;
         }
-        SetLine(text);
+        SetLine(text, TextLabel.AllCharacters);
         yield return null;
     }
 
@@ -93,8 +95,10 @@ public sealed class DialogueManager : Behaviour
         Wiring.SetActive(InfoBtn, true);
     }
 
-    private void SetLine(string text)
+    private void SetLine(string text, int shown)
     {
-        if (Dialogue != null) Dialogue.Text = text;
+        if (Dialogue == null) return;
+        Dialogue.Text = text;
+        Dialogue.VisibleCharacters = shown;
     }
 }
