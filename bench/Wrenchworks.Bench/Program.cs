@@ -5,6 +5,7 @@ return args.FirstOrDefault() switch
     "frames" => FrameHarness.Run(args[1..]),
     "soak" => SoakBench.Run(args[1..]),
     "table" => SceneTable.Run(args[1..]),
+    RowProcess.Command => RowProcess.Run(args[1..]),
     _ => RunBenchmarks(args),
 };
 

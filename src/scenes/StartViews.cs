@@ -9,6 +9,7 @@ public static class StartViews
     private static readonly Dictionary<string, string[]> ByScene = new(StringComparer.Ordinal)
     {
         [MainMenuScene.Name] = [MenuStartView.Settings, "controls", "display", "accessibility", "audio"],
+        [GarageScene.Name] = ["Roadster", "Pickup", GarageStartView.ShopView, GarageStartView.RaceView],
     };
 
     /// <summary>The views of the scene named so, empty when it has none.</summary>

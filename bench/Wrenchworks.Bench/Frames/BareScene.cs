@@ -77,7 +77,7 @@ internal sealed record BareScene(
             foreach (var graphic in graphics)
             {
                 if (graphic is Image image) panels.Add(new Panel(image.ScreenRect, image.EffectiveColor, image.Texture, null, false));
-                else if (graphic is TextLabel label) labels.Add(new Label(label.Text, label.ScreenRect, label.FontSize * canvas.Scale, label.Bold, label.EffectiveColor, null));
+                else if (graphic is TextLabel label) labels.Add(new Label(label.VisibleText.ToString(), label.ScreenRect, label.FontSize * canvas.Scale, label.Bold, label.EffectiveColor, null));
             }
         }
         if (runtime.GetSystem<GuiSystem>() is { } gui)

@@ -22,6 +22,6 @@ internal sealed record SceneRow(string Scene, string? EndedIn, FrameFigures Engi
     }
 
     public string Format()
-        => $"| {Scene}{(EndedIn is null ? "" : $" (moved on to {EndedIn}: the switch is in its frames)")} | {Engine.MedianMs:F2} | {Engine.P95Ms:F2} | {Engine.MedianMs / Bare.MedianMs:F2} | {Engine.BytesPerFrame:F0} | {Headless.BytesPerFrame:F0} | {Engine.DrawCalls:F0} | "
+        => $"| {Scene}{(EndedIn is null ? "" : $" (moved on to {EndedIn}: the switch and {EndedIn}'s load are in its frames)")} | {Engine.MedianMs:F2} | {Engine.P95Ms:F2} | {Engine.MedianMs / Bare.MedianMs:F2} | {Engine.BytesPerFrame:F0} ({Engine.AllocatingShare:P0}) | {Headless.BytesPerFrame:F0} | {Engine.DrawCalls:F0} | "
            + $"{Headless.Speed:F0}× ({Headless.SpeedFirstSeconds:F0}×) | {Headless.PhysicsStepUs:F1} / {Headless.HeaviestPhysicsStepUs:F0} | {Headless.LoadMs:F1} | {FirstFrameMs:F1} |";
 }

@@ -23,14 +23,14 @@ internal static class SceneTable
         foreach (var scene in BuildList.Scenes)
         {
             // A shared display may drop a window now and then: one more try, then the scene is left out of the table.
-            var row = SceneRow.Measure(scene.Name, frames, rounds, seconds) ?? SceneRow.Measure(scene.Name, frames, rounds, seconds);
+            var row = RowProcess.Measure(scene.Name, frames, rounds, seconds) ?? RowProcess.Measure(scene.Name, frames, rounds, seconds);
             if (row is null)
             {
                 Console.Error.WriteLine($"{scene.Name}: no window could be opened, left out");
                 continue;
             }
             // Each row as soon as it is measured, so that a run cut short keeps what it has.
-            Console.WriteLine(row.Format());
+            Console.WriteLine(row);
             measured++;
         }
         if (measured == 0) return FrameHarness.NoWindow();
@@ -50,7 +50,7 @@ internal static class SceneTable
     {
         Console.WriteLine($"{rounds} rounds of {frames} frames per scene at {DesktopOptions.DefaultWidth}×{DesktopOptions.DefaultHeight}, engine and bare loop alternating; headless {seconds:F0} s of game time");
         Console.WriteLine();
-        Console.WriteLine("| scene | median ms | p95 ms | engine ÷ bare | bytes/frame window | bytes/frame headless | draw calls | headless × real time (first 5 s) | physics step µs (median / heaviest) | load + first tick ms | first window frame ms |");
+        Console.WriteLine("| scene | median ms | p95 ms | engine ÷ bare | bytes/frame window (frames that allocate) | bytes/frame headless | draw calls | headless × real time (first 5 s) | physics step µs (median / heaviest) | load + first tick ms | first window frame ms |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
     }
 }

@@ -12,7 +12,7 @@ namespace Wrenchworks.Desktop;
 /// there is none. Faces are loaded once at a large size and scaled down; measuring and drawing go glyph
 /// by glyph, so neither allocates. Its metrics feed the GUI's layout.
 /// </summary>
-internal sealed class FontLibrary : IFontMetrics, IDisposable
+internal sealed class FontLibrary : IFontMetrics, IGlyphPlacer, IDisposable
 {
     /// <summary>Lines sit this many font sizes apart.</summary>
     public const float LineSpacing = 1.2f;
@@ -52,15 +52,14 @@ internal sealed class FontLibrary : IFontMetrics, IDisposable
     public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float fontSize, bool bold, Color color)
         => Face(bold).Draw(text, position, fontSize, color);
 
-    /// <summary>Lays one line's glyphs out into <paramref name="into"/>, the line starting at <paramref name="line"/> from the text's box.</summary>
-    public void PlaceLine(ReadOnlySpan<char> text, Vector2 line, float fontSize, bool bold, List<PlacedGlyph> into)
-        => Face(bold).Place(text, line, fontSize, into);
+    public void PlaceLine(ReadOnlySpan<char> text, int firstCharacter, Vector2 line, float fontSize, bool bold, List<PlacedGlyph> into)
+        => Face(bold).Place(text, firstCharacter, line, fontSize, into);
 
-    /// <summary>Draws a laid-out text with its box's top left at <paramref name="origin"/>, each line snapped to whole pixels there.</summary>
-    public void DrawLayout(TextLayout layout, Vector2 origin, Color color)
+    /// <summary>Draws laid-out glyphs with their text's box's top left at <paramref name="origin"/>, each line snapped to whole pixels there.</summary>
+    public void DrawGlyphs(ReadOnlySpan<PlacedGlyph> glyphs, bool bold, Vector2 origin, Color color)
     {
-        var texture = Face(layout.Bold).Font.Texture;
-        foreach (var glyph in layout.Glyphs)
+        var texture = Face(bold).Font.Texture;
+        foreach (var glyph in glyphs)
         {
             var x = MathF.Round(origin.X + glyph.Line.X) + glyph.Offset.X;
             var y = MathF.Round(origin.Y + glyph.Line.Y) + glyph.Offset.Y;
@@ -177,20 +176,21 @@ internal sealed class FontLibrary : IFontMetrics, IDisposable
         }
 
         /// <summary>The glyphs <see cref="Draw"/> would draw, as raylib places a codepoint (offset and padding scaled with the size).</summary>
-        public void Place(ReadOnlySpan<char> text, Vector2 line, float size, List<PlacedGlyph> into)
+        public void Place(ReadOnlySpan<char> text, int firstCharacter, Vector2 line, float size, List<PlacedGlyph> into)
         {
             var scale = size / Font.BaseSize;
             var pen = 0f;
             var rest = text;
             while (!rest.IsEmpty)
             {
+                var character = firstCharacter + text.Length - rest.Length;
                 Rune.DecodeFromUtf16(rest, out var rune, out var used);
                 rest = rest[used..];
                 var advance = _advances.GetValueOrDefault(rune.Value, _fallbackAdvance);
                 if (rune.Value != ' ' && (_glyphs.TryGetValue(rune.Value, out var glyph) || _glyphs.TryGetValue('?', out glyph)))
                 {
                     var offset = new Rectangle(pen + glyph.Offset.X * scale, glyph.Offset.Y * scale, glyph.Source.Width * scale, glyph.Source.Height * scale);
-                    into.Add(new PlacedGlyph(glyph.Source, line, offset));
+                    into.Add(new PlacedGlyph(glyph.Source, line, offset, character));
                 }
                 pen += advance * scale;
             }

@@ -9,7 +9,7 @@ internal sealed class TextLayoutCache
     private const int KeepFrames = 60;
 
     private readonly Dictionary<TextLayoutKey, TextLayout> _layouts = new();
-    private readonly Stack<TextLayout> _free = new();
+    private readonly List<TextLayout> _free = new();
     private int _frame;
 
     /// <summary>The layout for the key; <paramref name="fresh"/> when it is empty and must be filled in.</summary>
@@ -18,7 +18,7 @@ internal sealed class TextLayoutCache
         fresh = !_layouts.TryGetValue(key, out var layout);
         if (fresh)
         {
-            layout = _free.Count > 0 ? _free.Pop() : new TextLayout();
+            layout = TakeFree(key.Text.Length) ?? new TextLayout();
             layout.Glyphs.Clear();
             _layouts[key] = layout;
         }
@@ -37,7 +37,26 @@ internal sealed class TextLayoutCache
         {
             if (_frame - layout.LastUsed <= KeepFrames) continue;
             _layouts.Remove(key);
-            _free.Push(layout);
+            _free.Add(layout);
         }
+    }
+
+    /// <summary>
+    /// The free layout with the least room that still holds <paramref name="glyphs"/>, else the roomiest: a label whose
+    /// text changes now and then finds a layout among those its earlier texts left, instead of growing one.
+    /// </summary>
+    private TextLayout? TakeFree(int glyphs)
+    {
+        if (_free.Count == 0) return null;
+        var best = 0;
+        for (var i = 1; i < _free.Count; i++)
+        {
+            int room = _free[i].Glyphs.Capacity, bestRoom = _free[best].Glyphs.Capacity;
+            if (bestRoom < glyphs ? room > bestRoom : room >= glyphs && room < bestRoom) best = i;
+        }
+        var layout = _free[best];
+        _free[best] = _free[^1];
+        _free.RemoveAt(_free.Count - 1);
+        return layout;
     }
 }

@@ -208,8 +208,8 @@ internal sealed class WidgetPainter
             var rect = label.ScreenRect;
             var offset = MathF.Max(1f, size * ShadowShare);
             var shadow = new Rect(rect.X + offset, rect.Y + offset, rect.Width, rect.Height);
-            _text.DrawFitted(label.Text, shadow, label.Alignment, size, smallest, label.Bold, wrap: true, RaylibColors.From(ShadowColor.WithAlpha(ShadowColor.A * colour.A)));
+            _text.DrawFitted(label.Text, shadow, label.Alignment, size, smallest, label.Bold, wrap: true, RaylibColors.From(ShadowColor.WithAlpha(ShadowColor.A * colour.A)), label.VisibleCharacters);
         }
-        _text.DrawFitted(label.Text, label.ScreenRect, label.Alignment, size, smallest, label.Bold, wrap: true, RaylibColors.From(colour));
+        _text.DrawFitted(label.Text, label.ScreenRect, label.Alignment, size, smallest, label.Bold, wrap: true, RaylibColors.From(colour), label.VisibleCharacters);
     }
 }

@@ -9,8 +9,13 @@ public sealed partial class CarConstructorCore
     private const int TipHeight = 100;
     private const int ListTop = 75;
     private const int ListRowHeight = 22;
-    private const int ListColumnWidth = 220;
+    /// <summary>Wide enough for "Roadster Camshaft bearing bridge" in the desktop's bold face.</summary>
+    private const int ListButtonWidth = 250;
+    private const int ListColumnWidth = ListButtonWidth + 20;
     private const int ListBottomMargin = 10;
+    /// <summary>Wide enough for "Current engine power: 1000 hp" on one line in the desktop's bold face.</summary>
+    private const int StatusBoxWidth = 260;
+    private const int StatusLineWidth = StatusBoxWidth - 10;
     /// <summary>Horsepower shown per unit of motor power.</summary>
     private const float HorsepowerPerPower = 0.25f;
 
@@ -98,7 +103,8 @@ public sealed partial class CarConstructorCore
         }
     }
 
-    private void ChooseThisCar(ParametersKeeper chosen)
+    /// <summary>Puts the chosen car on the stand in place of the current one, as its button in the car choice does.</summary>
+    public void ChooseThisCar(ParametersKeeper chosen)
     {
         if (ParamsKeeper != null) ParamsKeeper.WheelsTouchedGround = false;
         DeactiveateCars();
@@ -113,7 +119,7 @@ public sealed partial class CarConstructorCore
     {
         var sw = Screen.Width;
         if (GUI.Button(new Rect(sw - 170, 10, 150, 30), "RACE!")) RaceModeInitialize();
-        GUI.Box(new Rect(sw - 220, 150, 210, 120), "Engine check");
+        GUI.Box(new Rect(sw - StatusBoxWidth - 10, 150, StatusBoxWidth, 120), "Engine check");
         if (GUI.Button(new Rect(sw - 170, 50, 150, 30), "SHOP")) OpenShop();
         if (GUI.Button(new Rect(sw - 170, 90, 150, 30), "Choose another car")) ChooseCar = true;
         DrawStatus(sw);
@@ -135,12 +141,12 @@ public sealed partial class CarConstructorCore
     private void DrawStatus(int sw)
     {
         CustomLabelStyle!.Normal.TextColor = isEngineOk ? Color.Green : Color.Red;
-        GUI.Label(new Rect(sw - 200, 180, 190, 20), isEngineOk ? "Engine: Ready" : "Engine: not ready");
+        GUI.Label(new Rect(sw - StatusBoxWidth, 180, StatusLineWidth, 20), isEngineOk ? "Engine: Ready" : "Engine: not ready");
         CustomLabelStyle.Normal.TextColor = isSuspensionOk ? Color.Green : Color.Red;
-        GUI.Label(new Rect(sw - 200, 200, 190, 20), isSuspensionOk ? "Suspension: OK" : "Suspension: Wrong");
+        GUI.Label(new Rect(sw - StatusBoxWidth, 200, StatusLineWidth, 20), isSuspensionOk ? "Suspension: OK" : "Suspension: Wrong");
         CustomLabelStyle.Normal.TextColor = Color.White;
-        GUI.Label(new Rect(sw - 200, 220, 190, 20), isEngineOk ? _powerLabel.For(Horsepower) : _powerLabel.For("-"));
-        GUI.Label(new Rect(sw - 200, 240, 190, 20), _massLabel.For(car_mass));
+        GUI.Label(new Rect(sw - StatusBoxWidth, 220, StatusLineWidth, 20), isEngineOk ? _powerLabel.For(Horsepower) : _powerLabel.For("-"));
+        GUI.Label(new Rect(sw - StatusBoxWidth, 240, StatusLineWidth, 20), _massLabel.For(car_mass));
     }
 
     // The pointer's y counts from the bottom of the screen, the GUI's from the top.
@@ -193,7 +199,7 @@ public sealed partial class CarConstructorCore
                 ? Color.Red
                 : Color.Green;
             // A mount changes the list: what is left is drawn on the next pass.
-            if (GUI.Button(new Rect(x, ListRowHeight * row + ListTop, 200, 20), Caption(entry)))
+            if (GUI.Button(new Rect(x, ListRowHeight * row + ListTop, ListButtonWidth, 20), Caption(entry)))
             {
                 MountPart(entry, true, i);
                 return;
@@ -255,6 +261,6 @@ public sealed partial class CarConstructorCore
     private void DrawDrivingOverlay()
     {
         if (GUI.Button(new Rect(Screen.Width - 170, 10, 150, 30), "Back to garage")) gameMode = GameMode.Garage;
-        GUI.Label(new Rect(15, 20, 190, 40), _powerLabel.For(Horsepower));
+        GUI.Label(new Rect(15, 20, StatusLineWidth, 40), _powerLabel.For(Horsepower));
     }
 }

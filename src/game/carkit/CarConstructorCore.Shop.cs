@@ -77,7 +77,8 @@ public sealed partial class CarConstructorCore
         ShowTip(bought.showedname + " added to garage", (int)TipSeconds, 14, 7 * bought.showedname.Length + 126);
     }
 
-    private void OpenShop()
+    /// <summary>Opens the shop page, as its button does: the kit camera stops and the preview camera comes on.</summary>
+    public void OpenShop()
     {
         Shop = true;
         if (CameraController != null) CameraController.Enabled = false;
@@ -146,7 +147,8 @@ public sealed partial class CarConstructorCore
         }
     }
 
-    private bool IsOffered(CarPart template, string carName) => PartGroupIndex switch
+    /// <summary>The template is listed on the shop's open group page for the car of this name.</summary>
+    public bool IsOffered(CarPart template, string carName) => PartGroupIndex switch
     {
         0 => template.parttype == CarPart.PartType.BodyPart && template.BodyType == carName,
         1 => template.parttype == CarPart.PartType.EnginePart && template.EngineType == carName,

@@ -11,6 +11,9 @@ public sealed partial class CarController
     /// <summary>Skid smokes whose end is already scheduled.</summary>
     private readonly List<ParticleEmitter> _endingSmoke = new();
 
+    /// <summary>Rolling back slower than this is standing still: the wheels of a parked car jitter about zero.</summary>
+    private const float ReverseLightRpm = 1f;
+
     private const float MinEnginePitch = 0.5f;
     private const float MaxEnginePitch = 2f;
 
@@ -18,40 +21,20 @@ public sealed partial class CarController
     {
         if (LeftStoplight == null || RightStoplight == null || LeftReverselight == null || RightReverselight == null) return;
         var body = ParamsKeeper!.Body;
-        if (isBraking)
-        {
-            ShowIfVisible(LeftStoplight, body.BrakeLightLeft);
-            ShowIfVisible(RightStoplight, body.BrakeLightRight);
-        }
-        else
-        {
-            LeftStoplight.SetActive(false);
-            RightStoplight.SetActive(false);
-        }
+        // Each light is set once, to where it ends up: a parked car would otherwise switch them on and off every step.
+        var running = ParamsKeeper.Engine.IsEngineWorking;
+        SetLight(LeftStoplight, running && isBraking, body.BrakeLightLeft);
+        SetLight(RightStoplight, running && isBraking, body.BrakeLightRight);
         // The reverse lights sit in the brake-light parts.
-        if (WheelRPM < 0f)
-        {
-            ShowIfVisible(LeftReverselight, body.BrakeLightLeft);
-            ShowIfVisible(RightReverselight, body.BrakeLightRight);
-        }
-        else
-        {
-            LeftReverselight.SetActive(false);
-            RightReverselight.SetActive(false);
-        }
-        if (ParamsKeeper.Engine.IsEngineWorking) return;
-        LeftStoplight.SetActive(false);
-        RightStoplight.SetActive(false);
-        LeftReverselight.SetActive(false);
-        RightReverselight.SetActive(false);
+        SetLight(LeftReverselight, running && WheelRPM < -ReverseLightRpm, body.BrakeLightLeft);
+        SetLight(RightReverselight, running && WheelRPM < -ReverseLightRpm, body.BrakeLightRight);
     }
 
-    /// <summary>Shows the light when its part is mounted and drawn; otherwise the light keeps its state.</summary>
-    private static void ShowIfVisible(SceneObject light, SceneObject? part)
+    /// <summary>Off unless wanted; a wanted light comes on when its part is mounted and drawn, otherwise it keeps its state.</summary>
+    private static void SetLight(SceneObject light, bool wanted, SceneObject? part)
     {
-        if (part == null) return;
-        var renderer = part.GetComponent<MeshRenderer>();
-        if (renderer != null && renderer.Enabled) light.SetActive(true);
+        if (!wanted) light.SetActive(false);
+        else if (part != null && part.GetComponent<MeshRenderer>() is { } renderer && renderer != null && renderer.Enabled) light.SetActive(true);
     }
 
     private void Skidding()

@@ -27,7 +27,8 @@ public sealed partial class CarController
             Dial(Speedometer, new Rect(sw - 250f, sh - 250f, 250f, 250f), SpeedometerAngle(ParamsKeeper.Speed), new Vector2(sw - 125f, sh - 125f));
         if (Tahometer != null)
             Dial(Tahometer, new Rect(sw - 450f, sh - 220f, 200f, 200f), TachometerAngle(CurrentRPM, MaxRpm), new Vector2(sw - 350f, sh - 120f));
-        GUI.Label(new Rect(sw - 370f, sh - 100f, 50f, 30f), GearLabel());
+        // Wide enough for "Gear: 1" on one line in the desktop's face.
+        GUI.Label(new Rect(sw - 370f, sh - 100f, 70f, 30f), GearLabel());
     }
 
     private void Dial(Texture face, Rect rect, float angle, Vector2 pivot)

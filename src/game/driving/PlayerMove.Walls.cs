@@ -16,7 +16,6 @@ public sealed partial class PlayerMove
     private const float UprightWall = 0.5f;
     // Rays that meet the walker's own colliders (a carried tyre) go on past them, a few times at most.
     private const int SelfHitsSkipped = 3;
-    private const int SolidLayers = Physics.AllLayers & ~(1 << Physics.IgnoreRaycastLayer);
 
     // Eight ways round, so that a wall at any angle is met within a quarter of the radius of its true distance.
     private static readonly Vector3[] FeelerDirections = Feelers();
@@ -61,23 +60,47 @@ public sealed partial class PlayerMove
         for (var i = 0; i < FeelerDirections.Length; i++)
         {
             var origin = at + Vector3.UnitY * height;
-            if (!WallHit(origin, FeelerDirections[i], radius, out var hit)) continue;
-            var face = new Vector3(hit.Normal.X, 0f, hit.Normal.Z);
-            if (face.Length() < UprightWall) continue;
-            face = Vector3.Normalize(face);
-            var clearance = Vector3.Dot(origin - hit.Point, face);
-            if (clearance < radius) at += face * (radius - clearance);
+            if (UprightWallHit(origin, FeelerDirections[i], radius, out var hit, out var face)) at += PushOut(origin, hit, face, radius);
         }
         return at;
     }
 
-    /// <summary>The nearest solid collider along the ray that is not the walker's own.</summary>
+    /// <summary>
+    /// The push that takes the walker a radius clear of a wall a feeler met: straight off its face where the face reaches
+    /// in front of him, else (he is past the face's edge, as at a door frame) away from the point met, so he slides
+    /// round the edge instead of being thrown back by a face that ends beside him.
+    /// </summary>
+    private Vector3 PushOut(Vector3 origin, in RaycastHit hit, Vector3 face, float radius)
+    {
+        if (UprightWallHit(origin, -face, radius, out var straight, out var straightFace))
+            return straightFace * MathF.Max(radius - Vector3.Dot(origin - straight.Point, straightFace), 0f);
+        var away = origin - hit.Point;
+        away.Y = 0f;
+        var distance = away.Length();
+        return distance > 1e-4f && distance < radius ? away * ((radius - distance) / distance) : Vector3.Zero;
+    }
+
+    /// <summary>The nearest wall along the ray whose face stands upright (not ground or a ramp), with that face flattened.</summary>
+    private bool UprightWallHit(Vector3 origin, Vector3 direction, float length, out RaycastHit hit, out Vector3 face)
+    {
+        face = Vector3.Zero;
+        if (!WallHit(origin, direction, length, out hit)) return false;
+        face = new Vector3(hit.Normal.X, 0f, hit.Normal.Z);
+        if (face.Length() < UprightWall) return false;
+        face = Vector3.Normalize(face);
+        return true;
+    }
+
+    /// <summary>
+    /// The nearest solid collider along the ray that is not the walker's own, on any layer: a car's chassis sits on the
+    /// ignore-raycast layer, out of the pointer's and the camera's way, and is still in the walker's.
+    /// </summary>
     private bool WallHit(Vector3 origin, Vector3 direction, float length, out RaycastHit hit)
     {
         var travelled = 0f;
         for (var skipped = 0; skipped <= SelfHitsSkipped; skipped++)
         {
-            if (!Physics.Raycast(origin + direction * travelled, direction, out hit, length - travelled, SolidLayers)) return false;
+            if (!Physics.Raycast(origin + direction * travelled, direction, out hit, length - travelled)) return false;
             if (!hit.Transform.IsChildOf(Transform)) return true;
             travelled += hit.Distance + 0.01f;
             if (travelled >= length) return false;

@@ -15,6 +15,9 @@ public sealed class DialogueManager : Behaviour
     public const float LetterDelay = 0.01f;
 
     private const string TypingSequence = "loadLetter";
+
+    /// <summary>One wait serves every letter: a wait keeps no state of its own.</summary>
+    private static readonly WaitForSeconds LetterWait = new(LetterDelay);
     private const string DisplaySequence = "DisplayDialogue";
 
     public static DialogueManager? instance;
@@ -69,15 +72,17 @@ public sealed class DialogueManager : Behaviour
         if (animator != null) animator.SetBool(OpenParameter, open);
     }
 
+    // The label holds the whole line from the start and shows one more of its characters per letter: the line is laid
+    // out once, stays where it will end, and typing it makes no strings.
     private IEnumerator loadLetter(string text)
     {
-        SetLine("");
+        SetLine(text, 0);
         for (var i = 1; i <= text.Length; i++)
         {
-            SetLine(text[..i]);
-            yield return new WaitForSeconds(LetterDelay);
+            SetLine(text, i);
+            yield return LetterWait;
         }
-        SetLine(text);
+        SetLine(text, TextLabel.AllCharacters);
         yield return null;
     }
 
@@ -90,8 +95,10 @@ public sealed class DialogueManager : Behaviour
         Wiring.SetActive(InfoBtn, true);
     }
 
-    private void SetLine(string text)
+    private void SetLine(string text, int shown)
     {
-        if (Dialogue != null) Dialogue.Text = text;
+        if (Dialogue == null) return;
+        Dialogue.Text = text;
+        Dialogue.VisibleCharacters = shown;
     }
 }

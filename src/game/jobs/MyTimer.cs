@@ -23,7 +23,7 @@ public sealed class MyTimer : Behaviour
     public bool isAlive = true;
 
     private float textCount = 10f;
-    // The label is rebuilt only when the shown minutes or seconds change.
+    // The label is given a new text only when the shown minutes or seconds change.
     private int _shownMinutes = -1;
     private int _shownSeconds = -1;
 
@@ -32,12 +32,9 @@ public sealed class MyTimer : Behaviour
     protected override void OnEnable()
     {
         var job = GameConfiguration.ActivityPref;
-        if (job < 0 || job >= LevelTimes.Length)
-        {
-            Log.Warning($"MyTimer: no time limit for job {job} among {LevelTimes.Length}; {textCount} s stay");
-            return;
-        }
-        textCount = LevelTimes[job];
+        if (job >= 0 && job < LevelTimes.Length) textCount = LevelTimes[job];
+        else Log.Warning($"MyTimer: no time limit for job {job} among {LevelTimes.Length}; {textCount} s stay");
+        CountdownTexts.Prepare(textCount);
     }
 
     protected override void Update()
@@ -61,6 +58,7 @@ public sealed class MyTimer : Behaviour
     {
         isAlive = true;
         textCount = RevivedSeconds;
+        CountdownTexts.Prepare(textCount);
     }
 
     private void Show(int minutes, int seconds)
@@ -68,6 +66,6 @@ public sealed class MyTimer : Behaviour
         if (minutes == _shownMinutes && seconds == _shownSeconds) return;
         _shownMinutes = minutes;
         _shownSeconds = seconds;
-        if (timerText != null) timerText.Text = $"{minutes}:{seconds}";
+        if (timerText != null) timerText.Text = CountdownTexts.Of(minutes, seconds);
     }
 }

@@ -35,10 +35,14 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
 
     /// <summary>
     /// Degrees per second the orbit swings round behind a moving target while nobody drags it; 0 leaves the
-    /// orbit where the player put it. The swing grows with the target's speed, up to full at 5 m/s, and keeps
-    /// its way round while the target walks straight at the camera.
+    /// orbit where the player put it. The swing grows with the target's speed, up to full at 5 m/s, and fades out
+    /// over the last <see cref="HeadOnFade"/> degrees as the target heads straight at the camera, so that walking
+    /// back walks him straight back instead of round in a circle (a wall behind still swings it, see <see cref="WallDodgeSpeed"/>).
     /// </summary>
     public float AutoTurnSpeed;
+
+    /// <summary>Degrees off straight at the camera over which the swing behind a moving target fades out.</summary>
+    public const float HeadOnFade = 30f;
 
     /// <summary>Layers of walls the camera moves in front of instead of passing behind; none by default.</summary>
     public int WallLayers;
@@ -124,8 +128,8 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
 
     private void SwingBehind(float targetSpeed, float dt)
     {
-        var step = SwingRate(targetSpeed) * dt;
         var delta = MathHelper.DeltaAngle(_yaw, Target!.EulerAngles.Y);
+        var step = SwingRate(targetSpeed, delta) * dt;
         if (step <= 0f || MathF.Abs(delta) <= step)
         {
             if (step > 0f) SetOrbit(Target.EulerAngles.Y, _pitch);
@@ -134,16 +138,20 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
         }
         // A target facing the camera lies half a turn away either way, and the shorter way flips with every
         // rounding: keep the way the swing took until the shorter way is plainly the other one.
-        if (_swingDirection == 0f || MathF.Abs(delta) < 150f) _swingDirection = delta >= 0f ? 1f : -1f;
+        if (_swingDirection == 0f || MathF.Abs(delta) < 180f - HeadOnFade) _swingDirection = delta >= 0f ? 1f : -1f;
         SetOrbit(_yaw + _swingDirection * step, _pitch);
     }
 
-    /// <summary>Degrees per second: quick while a wall squeezes the camera, else growing with the target's speed, up to full at 5 m/s.</summary>
-    private float SwingRate(float targetSpeed)
+    /// <summary>
+    /// Degrees per second: quick while a wall squeezes the camera, else growing with the target's speed, up to full at
+    /// 5 m/s, and none while the target, <paramref name="delta"/> degrees round from the orbit, heads straight at the camera.
+    /// </summary>
+    private float SwingRate(float targetSpeed, float delta)
     {
         // Swinging on its own is the motion that upsets players who asked for less of it.
         if (AccessibilitySettings.ReduceMotion.IsOn) return 0f;
-        var follow = AutoTurnSpeed > 0f && float.IsFinite(targetSpeed) ? AutoTurnSpeed * MathHelper.Clamp01(targetSpeed / 5f) : 0f;
+        var headOn = MathHelper.Clamp01((180f - MathF.Abs(delta)) / HeadOnFade);
+        var follow = AutoTurnSpeed > 0f && float.IsFinite(targetSpeed) ? AutoTurnSpeed * MathHelper.Clamp01(targetSpeed / 5f) * headOn : 0f;
         return _squeezed ? MathF.Max(follow, WallDodgeSpeed) : follow;
     }
 

@@ -21,7 +21,8 @@ public sealed class MeshCollider : Collider
         {
             if (_convex == value) return;
             _convex = value;
-            ShapeChanged();
+            // On a rigid body the collider is its hull either way: no need to build the hull again.
+            if (AttachedRigidBody is null) ShapeChanged();
         }
     }
 
@@ -46,10 +47,10 @@ public sealed class MeshCollider : Collider
         // Flat-shaded meshes repeat each corner once per face; the hull is the same without the copies, and Jitter's
         // set-up samples every point, so a part of the kit car is made in half the time.
         var seen = new HashSet<Vector3>();
-        var points = new List<JVector>();
+        var points = new List<Vector3>();
         if (_sharedMesh != null)
             foreach (var v in _sharedMesh.Vertices)
-                if (MathHelper.IsFinite(v) && seen.Add(v)) points.Add((v * scale).ToJitter());
+                if (MathHelper.IsFinite(v) && seen.Add(v)) points.Add(v * scale);
         if (points.Count < 4)
         {
             Log.Warning($"{Name}: mesh collider has an empty mesh and is skipped");
@@ -57,7 +58,7 @@ public sealed class MeshCollider : Collider
         }
         try
         {
-            return new PointCloudShape(points.ToArray());
+            return HullCache.Around(points.ToArray());
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {

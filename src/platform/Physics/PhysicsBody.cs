@@ -12,20 +12,35 @@ namespace Wrenchworks.Platform;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    private readonly Jitter2.Dynamics.RigidBody _jitter;
+    private Vector3 _centerOfMass;
+    private bool _rebuildPending;
+    private Vector3 _pendingPosition;
+    private Quaternion _pendingRotation;
+    private int _pendingVersion;
+    private readonly List<TransformedShape> _replacedShapes = new();
     private Vector3 _force;
     private Vector3 _torque;
     private Vector3 _angularAcceleration;
 
     public PhysicsBody(World world, Transform transform, RigidBody? component)
     {
-        Jitter = world.CreateRigidBody();
+        _jitter = world.CreateRigidBody();
         Transform = transform;
         Component = component;
-        Jitter.Tag = this;
-        if (component is null) Jitter.MotionType = MotionType.Static;
+        _jitter.Tag = this;
+        if (component is null) _jitter.MotionType = MotionType.Static;
     }
 
-    public Jitter2.Dynamics.RigidBody Jitter { get; }
+    /// <summary>The Jitter body, brought up to date first when a rebuild is pending.</summary>
+    public Jitter2.Dynamics.RigidBody Jitter
+    {
+        get
+        {
+            Refresh();
+            return _jitter;
+        }
+    }
 
     public Transform Transform { get; }
 
@@ -37,7 +52,14 @@ internal sealed class PhysicsBody
     public List<WheelCollider> Wheels { get; } = new();
 
     /// <summary>The centre of mass in the object's local frame.</summary>
-    public Vector3 CenterOfMass { get; private set; }
+    public Vector3 CenterOfMass
+    {
+        get
+        {
+            Refresh();
+            return _centerOfMass;
+        }
+    }
 
     public int SyncedVersion { get; set; }
 
@@ -129,12 +151,17 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Puts the body where its object is (a hand-made move is a teleport).</summary>
-    public void MoveToTransform()
+    public void MoveToTransform() => MoveTo(Transform.Position, Transform.Rotation, Transform.Version);
+
+    public void AddShape(RigidBodyShape shape) => _jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+
+    public void RemoveShape(RigidBodyShape shape) => _jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+
+    /// <summary>Takes the body out of the Jitter world; a pending rebuild goes with it.</summary>
+    public void RemoveFrom(World world)
     {
-        var rotation = Transform.Rotation;
-        Jitter.Position = (Transform.Position + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
-        Jitter.Orientation = rotation.ToJitter();
-        SyncedVersion = Transform.Version;
+        _rebuildPending = false;
+        world.Remove(_jitter);
     }
 
     /// <summary>Velocities that carry a kinematic body to its object's pose within one step.</summary>
@@ -179,26 +206,75 @@ internal sealed class PhysicsBody
         => MathHelper.IsFinite(Position) && MathHelper.IsFinite(Velocity) && MathHelper.IsFinite(AngularVelocity) && MathHelper.IsFinite(Rotation);
 
     /// <summary>Places every shape and wheel relative to the centre of mass and sets mass and inertia.</summary>
-    public void Rebuild()
+    public void Rebuild() => Rebuild(Transform.Position, Transform.Rotation, Transform.Version);
+
+    /// <summary>
+    /// Asks for a rebuild before the next step or the next look at the body, which then stands where its object stands
+    /// now: the parts of a car enabled in one frame count its mass once instead of once per part. False when one was pending already.
+    /// </summary>
+    public bool RebuildLater()
     {
+        _pendingPosition = Transform.Position;
+        _pendingRotation = Transform.Rotation;
+        _pendingVersion = Transform.Version;
+        if (_rebuildPending) return false;
+        _rebuildPending = true;
+        return true;
+    }
+
+    /// <summary>Does the pending rebuild, if there is one.</summary>
+    public void Refresh()
+    {
+        if (_rebuildPending) Rebuild(_pendingPosition, _pendingRotation, _pendingVersion);
+    }
+
+    private void Rebuild(Vector3 position, Quaternion rotation, int version)
+    {
+        _rebuildPending = false;
         if (Component is not { } rb)
         {
-            PlaceStatic();
+            PlaceStatic(position, rotation, version);
             return;
         }
         var origin = Transform.Position;
         var inverse = Quaternion.Conjugate(Transform.Rotation);
-        CenterOfMass = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : SolidCentre(origin, inverse);
+        _centerOfMass = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : SolidCentre(origin, inverse);
         foreach (var c in Colliders) PlaceOnBody(c, origin, inverse);
-        foreach (var w in Wheels) w.PlaceOnBody(Vector3.Transform(w.Transform.Position - origin, inverse) - CenterOfMass, inverse * w.Transform.Rotation);
+        foreach (var w in Wheels) w.PlaceOnBody(Vector3.Transform(w.Transform.Position - origin, inverse) - _centerOfMass, inverse * w.Transform.Rotation);
         SetMassInertia(rb.Mass, origin, inverse);
-        MoveToTransform();
+        MoveTo(position, rotation, version);
         MarkPartsSynced();
         WheelLoads.Distribute(this);
         ApplySettings(Time.PhysicsStep);
     }
 
-    private void PlaceStatic()
+    private void MoveTo(Vector3 position, Quaternion rotation, int version)
+    {
+        var jitterPosition = (position + Vector3.Transform(_centerOfMass, rotation)).ToJitter();
+        var jitterOrientation = rotation.ToJitter();
+        if (Component is not null && jitterPosition == _jitter.Position && jitterOrientation == _jitter.Orientation) StayPut();
+        else
+        {
+            _jitter.Position = jitterPosition;
+            _jitter.Orientation = jitterOrientation;
+        }
+        _replacedShapes.Clear();
+        SyncedVersion = version;
+    }
+
+    /// <summary>
+    /// What setting the same pose would do, without redoing the bounds of every shape: a car whose wheels and hubs
+    /// turn each step while it stands still updates those few shapes, not all of its fifty.
+    /// </summary>
+    private void StayPut()
+    {
+        var tree = _jitter.World.DynamicTree;
+        foreach (var shape in _replacedShapes) tree.Update(shape);
+        _jitter.ClearContactCache();
+        _jitter.SetActivationState(true);
+    }
+
+    private void PlaceStatic(Vector3 position, Quaternion rotation, int version)
     {
         foreach (var c in Colliders)
         {
@@ -206,7 +282,7 @@ internal sealed class PhysicsBody
             foreach (var s in c.Shapes)
                 if (s is TransformedShape t) t.Translation = c.ShapeCenter(c.Transform.LossyScale).ToJitter();
         }
-        MoveToTransform();
+        MoveTo(position, rotation, version);
         MarkPartsSynced();
     }
 
@@ -228,8 +304,12 @@ internal sealed class PhysicsBody
     {
         if (c.Shapes is not [TransformedShape shape]) return;
         var (position, rotation) = RelativePose(c, origin, inverse);
-        shape.Translation = (position - CenterOfMass).ToJitter();
-        shape.Transformation = JMatrix.CreateFromQuaternion(rotation.ToJitter());
+        var translation = (position - _centerOfMass).ToJitter();
+        var transformation = JMatrix.CreateFromQuaternion(rotation.ToJitter());
+        if (translation == shape.Translation && transformation == shape.Transformation) return;
+        shape.Translation = translation;
+        shape.Transformation = transformation;
+        _replacedShapes.Add(shape);
     }
 
     private static (Vector3 Position, Quaternion Rotation) RelativePose(Collider c, Vector3 origin, Quaternion inverse)
@@ -247,13 +327,13 @@ internal sealed class PhysicsBody
         {
             if (c.IsTrigger || c.SolidMass.Volume <= 0f) continue;
             var (position, rotation) = RelativePose(c, origin, inverse);
-            inertia += c.SolidMass.InertiaAt(position - CenterOfMass, rotation);
+            inertia += c.SolidMass.InertiaAt(position - _centerOfMass, rotation);
             volume += c.SolidMass.Volume;
         }
         // No solid shape (a body on wheels only): the inertia of a unit box.
         var scaled = volume > 1e-9f ? inertia * (mass / volume) : Matrix4x4.Identity * (mass / 6f);
         var tensor = new JSymmetricMatrix(scaled.M11, scaled.M12, scaled.M13, scaled.M22, scaled.M23, scaled.M33);
-        Jitter.SetMassInertia(tensor, mass);
+        _jitter.SetMassInertia(tensor, mass);
     }
 
     private static MotionAxes ToMotionAxes(RigidBodyConstraints c)

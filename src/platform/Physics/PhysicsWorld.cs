@@ -26,6 +26,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly HashSet<ArbiterKey> _contactsThisStep = new();
     private readonly TriggerTracker _triggers = new();
     private readonly List<Collider> _strays = new();
+    private readonly List<PhysicsBody> _rebuildsPending = new();
     private readonly PhysicsEventQueue _events = new();
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
@@ -75,13 +76,13 @@ internal sealed class PhysicsWorld : IDisposable
         c.Body = body;
         foreach (var s in shapes)
         {
-            body.Jitter.AddShape(s, MassInertiaUpdateMode.Preserve);
+            body.AddShape(s);
             _colliders[s] = c;
             _collidersById[s.ShapeId] = c;
         }
         if (c.IsTrigger) _triggers.Add(c);
         body.Colliders.Add(c);
-        body.Rebuild();
+        RebuildLater(body);
     }
 
     public void Unregister(Collider c)
@@ -106,7 +107,7 @@ internal sealed class PhysicsWorld : IDisposable
         rb.World = this;
         _bodies.Add(body);
         body.Jitter.BeginCollide += _onBeginCollide;
-        body.Rebuild();
+        RebuildLater(body);
         foreach (var c in rb.GetComponentsInChildren<Collider>())
         {
             if (c.World != this || !c.IsActiveAndEnabled || ReferenceEquals(c.Body, body) || !ReferenceEquals(FindBody(c), body)) continue;
@@ -125,7 +126,7 @@ internal sealed class PhysicsWorld : IDisposable
         var stays = rb.SceneObject.ActiveInHierarchy;
         foreach (var c in body.Colliders.ToArray()) Rehome(c, stays);
         foreach (var w in body.Wheels.ToArray()) Rehome(w, stays);
-        if (!_disposed) _world.Remove(body.Jitter);
+        if (!_disposed) body.RemoveFrom(_world);
     }
 
     public void Step(float dt)
@@ -148,6 +149,7 @@ internal sealed class PhysicsWorld : IDisposable
     public void SyncMovedTransforms()
     {
         if (_disposed) return;
+        DoPendingRebuilds();
         for (var i = _statics.Count - 1; i >= 0; i--)
         {
             var s = _statics[i];
@@ -182,6 +184,7 @@ internal sealed class PhysicsWorld : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _rebuildsPending.Clear();
         foreach (var b in _bodies) CutLoose(b);
         foreach (var b in _statics) CutLoose(b);
         _world.Dispose();
@@ -298,7 +301,7 @@ internal sealed class PhysicsWorld : IDisposable
         }
         wheel.Body = body;
         body.Wheels.Add(wheel);
-        body.Rebuild();
+        RebuildLater(body);
     }
 
     private static RigidBodyShape[]? BuildShapes(Collider c, bool onBody)
@@ -344,9 +347,20 @@ internal sealed class PhysicsWorld : IDisposable
         if (body.Component is null)
         {
             _statics.Remove(body);
-            if (!_disposed) _world.Remove(body.Jitter);
+            if (!_disposed) body.RemoveFrom(_world);
         }
-        else if (ReferenceEquals(body.Component.Body, body)) body.Rebuild();
+        else if (ReferenceEquals(body.Component.Body, body)) RebuildLater(body);
+    }
+
+    private void RebuildLater(PhysicsBody body)
+    {
+        if (body.RebuildLater()) _rebuildsPending.Add(body);
+    }
+
+    private void DoPendingRebuilds()
+    {
+        foreach (var b in _rebuildsPending) b.Refresh();
+        _rebuildsPending.Clear();
     }
 
     private void DetachShapes(Collider c, PhysicsBody body)
@@ -357,7 +371,7 @@ internal sealed class PhysicsWorld : IDisposable
         {
             _colliders.Remove(s);
             _collidersById.Remove(s.ShapeId);
-            if (!_disposed) body.Jitter.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            if (!_disposed) body.RemoveShape(s);
         }
     }
 }

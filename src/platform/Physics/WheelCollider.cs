@@ -23,6 +23,7 @@ public sealed partial class WheelCollider : Collider
     private float _substepSpeedThreshold = 5f;
     private int _substepsBelow = 1;
     private int _substepsAbove = 1;
+    private float _sprungMass;
 
     public float Radius
     {
@@ -113,7 +114,15 @@ public sealed partial class WheelCollider : Collider
     public bool IsGrounded => _grounded;
 
     /// <summary>The share of the body's mass that this wheel's suspension carries.</summary>
-    public float SprungMass { get; internal set; }
+    public float SprungMass
+    {
+        get
+        {
+            Body?.Refresh();
+            return _sprungMass;
+        }
+        internal set => _sprungMass = value;
+    }
 
     public override Bounds Bounds
     {
@@ -146,6 +155,7 @@ public sealed partial class WheelCollider : Collider
         Vector3 anchor;
         if (Body is { } body)
         {
+            body.Refresh();
             mount = body.Rotation * _rotationOnBody;
             anchor = body.Position + Vector3.Transform(AnchorOnBody, body.Rotation);
         }

@@ -12,7 +12,8 @@ namespace Wrenchworks.Scenes;
 /// the parts table and its templates in the shop; the preview turntable has its own camera on the preview layer;
 /// "RACE!" takes the car to the start of the test track. A still model of a car not chosen waits in the second bay;
 /// a line of hints says what the mouse and keys do; on a gamepad the right stick moves the pointer and A clicks.
-/// "Back to menu" (Esc) returns to the main menu. The menu music plays while the player keeps music on.
+/// "Back to menu" (Esc) returns to the main menu. The menu music plays while the player keeps music on. Started in a
+/// view (a car's name, "shop", "race"), it opens there.
 /// </summary>
 public static class GarageScene
 {
@@ -48,7 +49,21 @@ public static class GarageScene
         Sounds(core);
         Screen(core);
         Controls(core);
+        StartView(core);
         SceneMusic.BuildPlaying();
+    }
+
+    /// <summary>The view of the command line, if it is one of the garage's.</summary>
+    private static void StartView(CarConstructorCore core)
+    {
+        foreach (var view in StartViews.Of(Name))
+        {
+            if (!Runtime.Current!.TakeStartView(view)) continue;
+            var start = core.SceneObject.AddComponent<GarageStartView>();
+            start.Core = core;
+            start.View = view;
+            return;
+        }
     }
 
     private static CarConstructorCore MainCamera()
@@ -83,6 +98,7 @@ public static class GarageScene
         pivot.Layer = GarageLayout.PreviewLayer;
         core.PreviewPartDummy = pivot.Transform;
         core.PreviewCamera = garage.PreviewCamera;
+        garage.PreviewCamera.SceneObject.AddComponent<PreviewFraming>().Core = core;
         // The shop switches the preview camera's object; the camera itself stays on.
         garage.PreviewCamera.Enabled = true;
         garage.PreviewCamera.SceneObject.SetActive(false);

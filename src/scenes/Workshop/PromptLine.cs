@@ -32,7 +32,7 @@ public sealed class PromptLine : Behaviour
         if (Line != null) Line._Dialogue = PromptWords.Fill(Text);
     }
 
-    // The panel is open on this line (or on part of it, still being typed).
+    // The panel is open on this line (typed out or still being typed: the label holds the whole line either way).
     private static bool OnThePanel(DialogueManager manager, string line)
     {
         if (manager.Dialogue == null || manager.DialoguePanel == null || !manager.DialoguePanel.ActiveInHierarchy) return false;

@@ -62,4 +62,25 @@ public sealed class TextLayoutCacheTests
         Assert.Same(kept, cache.Get(Key("Title"), out _));
         Assert.Equal(2, cache.Count);
     }
+
+    [Fact]
+    public void A_recycled_layout_is_the_one_with_the_least_room_that_holds_the_new_text()
+    {
+        var cache = new TextLayoutCache();
+        var small = Recycled(cache, "short", 8);
+        var roomy = Recycled(cache, "a much longer line", 64);
+        var middle = Recycled(cache, "a middling one", 32);
+        for (var frame = 0; frame < 180; frame++) cache.EndFrame();
+
+        Assert.Same(middle, cache.Get(Key(new string('m', 20)), out _));
+        Assert.Same(small, cache.Get(Key("tiny"), out _));
+        Assert.Same(roomy, cache.Get(Key(new string('l', 100)), out _));
+    }
+
+    private static TextLayout Recycled(TextLayoutCache cache, string text, int room)
+    {
+        var layout = cache.Get(Key(text), out _);
+        layout.Glyphs.Capacity = room;
+        return layout;
+    }
 }

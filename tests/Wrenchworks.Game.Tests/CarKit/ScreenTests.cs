@@ -30,7 +30,7 @@ public sealed class ScreenTests
         rig.Car.Keeper.Engine.MotorPower = 450f;
         rig.Frame();
         Assert.Equal(Color.Green, rig.Command(GuiCommandKind.Label, "Engine: Ready").TextColor);
-        Assert.Equal(new Rect(1080, 220, 190, 20), rig.Command(GuiCommandKind.Label, "Current engine power: 112 hp").Rect);
+        Assert.Equal(new Rect(1020, 220, 250, 20), rig.Command(GuiCommandKind.Label, "Current engine power: 112 hp").Rect);
         Assert.Contains(rig.Commands, c => c.Text == "Car mass: " + rig.Core.car_mass + " kg");
 
         rig.Core.UnMountPart(rig.Car.Part("Pistons"), false, true);
@@ -42,7 +42,7 @@ public sealed class ScreenTests
         rig.Core.MountPart(rig.Car.Part("Pistons"), false, rig.Core.InactiveCarParts.Count - 1);
         rig.Core.RaceModeInitialize();
         rig.Frame();
-        Assert.Equal(new Rect(15, 20, 190, 40), rig.Command(GuiCommandKind.Label, "Current engine power: " + (int)(KitCarFixture.EnginePower * 0.25f) + " hp").Rect);
+        Assert.Equal(new Rect(15, 20, 250, 40), rig.Command(GuiCommandKind.Label, "Current engine power: " + (int)(KitCarFixture.EnginePower * 0.25f) + " hp").Rect);
         Assert.Equal(new Rect(1110, 10, 150, 30), rig.Command(GuiCommandKind.Button, "Back to garage").Rect);
     }
 
@@ -61,11 +61,11 @@ public sealed class ScreenTests
         Screen.SetSize(1280, 480);
         rig.Frame();
 
-        var rows = rig.Commands.Where(c => c.Kind == GuiCommandKind.Button && c.Rect.Width == 200).ToList();
+        var rows = rig.Commands.Where(c => c.Kind == GuiCommandKind.Button && c.Rect.Width == 250).ToList();
         Assert.Equal(20, rows.Count);
-        Assert.All(rows.Take(18), (r, i) => Assert.Equal(new Rect(20, 75 + 22 * i, 200, 20), r.Rect));
-        Assert.Equal(new Rect(240, 75, 200, 20), rows[18].Rect);
-        Assert.Equal(new Rect(240, 97, 200, 20), rows[19].Rect);
+        Assert.All(rows.Take(18), (r, i) => Assert.Equal(new Rect(20, 75 + 22 * i, 250, 20), r.Rect));
+        Assert.Equal(new Rect(290, 75, 250, 20), rows[18].Rect);
+        Assert.Equal(new Rect(290, 97, 250, 20), rows[19].Rect);
         Assert.Equal("Roadster Spare wheel", rows[0].Text);
         // The spare wheel's corner is taken: red; the spoiler fits anywhere: green.
         Assert.True(rows[0].Background.R > rows[0].Background.G);

@@ -442,7 +442,7 @@ public sealed class CarControllerTests : IDisposable
         Assert.Equal(expected.M31, needles[1].Matrix.M31, 0.1f);
         var gear = Assert.Single(gui.Commands, c => c.Kind == GuiCommandKind.Label);
         Assert.Equal("Gear: 1", gear.Text);
-        Assert.Equal(new Rect(sw - 370f, sh - 100f, 50f, 30f), gear.Rect);
+        Assert.Equal(new Rect(sw - 370f, sh - 100f, 70f, 30f), gear.Rect);
     }
 
     [Fact]

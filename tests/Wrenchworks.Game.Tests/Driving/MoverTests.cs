@@ -66,27 +66,64 @@ public sealed class MoverTests
     public void A_walker_with_a_capsule_pressing_on_a_thin_wall_stops_at_it_and_slides_along_it(float x, float y)
     {
         using var game = TestGame.Start();
-        var floor = new SceneObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-        var wall = new SceneObject("Wall");
-        wall.Transform.Position = new Vector3(0f, 1.5f, 2f);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(40f, 3f, 0.1f);
+        Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
+        Box("Wall", new Vector3(0f, 1.5f, 2f), new Vector3(40f, 3f, 0.1f));
+        var walker = CapsuleWalker(Vector3.Zero);
+        Stick(game, x, y);
+
+        for (var i = 0; i < 3 * 60; i++)
+        {
+            game.Runtime.Tick(Frame);
+            Assert.True(walker.Position.Z <= 2f - 0.05f - 0.25f, $"the walker got into the wall, to {walker.Position}");
+        }
+        Assert.Equal(x * 5f * 3f, walker.Position.X, 1f);
+    }
+
+    [Theory]
+    [InlineData(0.45f, 0.4f)]    // slowly, his right shoulder into the frame's edge
+    [InlineData(-0.45f, 0.4f)]   // his left shoulder
+    [InlineData(0.4f, 1f)]       // at full pace
+    [InlineData(0.52f, 0.6f)]    // most of a shoulder into it
+    public void A_walker_heading_for_a_doorway_a_little_off_its_middle_slides_off_the_frame_and_through_it(float x, float pace)
+    {
+        // A 1.2 m doorway in a thin wall; the walker's 0.3 m radius overlaps one side of its frame.
+        using var game = TestGame.Start();
+        Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
+        Box("Wall West", new Vector3(-5.6f, 1.5f, 2f), new Vector3(10f, 3f, 0.1f));
+        Box("Wall East", new Vector3(5.6f, 1.5f, 2f), new Vector3(10f, 3f, 0.1f));
+        var walker = CapsuleWalker(new Vector3(x, 0f, 0f));
+        Stick(game, 0f, pace);
+
+        var furthest = 0f;
+        for (var i = 0; i < 4 * 60; i++)
+        {
+            game.Runtime.Tick(Frame);
+            Assert.True(walker.Position.Z > furthest - 0.03f, $"the walker was thrown back from {furthest:F2} to {walker.Position}");
+            furthest = MathF.Max(furthest, walker.Position.Z);
+        }
+        Assert.True(walker.Position.Z > 3f, $"the walker stuck at the door frame, at {walker.Position}");
+        Assert.InRange(walker.Position.X, -0.6f + 0.25f, 0.6f - 0.25f);
+    }
+
+    private static void Box(string name, Vector3 at, Vector3 size)
+    {
+        var box = new SceneObject(name);
+        box.Transform.Position = at;
+        box.AddComponent<BoxCollider>().Size = size;
+    }
+
+    /// <summary>A walker along the world axes on an upright capsule 0.3 m round and 1.8 m tall, standing at <paramref name="at"/>.</summary>
+    private static Transform CapsuleWalker(Vector3 at)
+    {
         var walker = new SceneObject("Walker");
+        walker.Transform.Position = at;
         var capsule = walker.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.3f;
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0f, 0.9f, 0f);
         walker.AddComponent<RigidBody>().Constraints = RigidBodyConstraints.FreezeRotation;
         walker.AddComponent<PlayerMove>().worldDirection = true;
-        Stick(game, x, y);
-
-        for (var i = 0; i < 3 * 60; i++)
-        {
-            game.Runtime.Tick(Frame);
-            Assert.True(walker.Transform.Position.Z <= 2f - 0.05f - 0.25f, $"the walker got into the wall, to {walker.Transform.Position}");
-        }
-        Assert.Equal(x * 5f * 3f, walker.Transform.Position.X, 1f);
+        return walker.Transform;
     }
 
     [Fact]

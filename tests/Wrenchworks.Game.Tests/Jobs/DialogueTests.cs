@@ -29,6 +29,8 @@ public sealed class DialogueTests : IDisposable
 
     private TextLabel Label => _manager.Dialogue!;
 
+    private string Shown => Label.VisibleText.ToString();
+
     private void Run(float seconds) => _game.Runtime.RunSeconds(seconds, Frame);
 
     [Fact]
@@ -43,10 +45,13 @@ public sealed class DialogueTests : IDisposable
         line.SceneObject.SetActive(true);
         Assert.True(_manager.DialoguePanel.ActiveSelf && _panel.GetBool("Open"));
         Run(0.1f);
-        Assert.StartsWith(Label.Text, Line);
-        Assert.InRange(Label.Text.Length, 9, 11);
+        Assert.StartsWith(Shown, Line);
+        Assert.InRange(Shown.Length, 9, 11);
+        // The label holds the whole line while it is typed, so that it is laid out once, where it ends.
+        Assert.Same(Line, Label.Text);
         Run(0.2f);
-        Assert.Equal(Line, Label.Text);
+        Assert.Equal(Line, Shown);
+        Assert.Equal(TextLabel.AllCharacters, Label.VisibleCharacters);
 
         _manager.InfoBtn!.SetActive(false);
         line.SceneObject.SetActive(false);
@@ -60,15 +65,29 @@ public sealed class DialogueTests : IDisposable
         _manager.LoadDialogue("");
         Run(0.05f);
         Assert.False(_manager.DialoguePanel!.ActiveSelf);
-        Assert.Equal("", Label.Text);
+        Assert.Equal("", Shown);
 
         _manager.LoadDialogue("First line, long enough to be cut off.");
         Run(0.05f);
         _manager.LoadDialogue("Second");
         Run(0.005f);
-        Assert.StartsWith(Label.Text, "Second");
+        Assert.StartsWith(Shown, "Second");
         Run(0.1f);
-        Assert.Equal("Second", Label.Text);
+        Assert.Equal("Second", Shown);
+    }
+
+    [Fact]
+    public void Typing_a_line_allocates_nothing_per_letter()
+    {
+        _manager.LoadDialogue(new string('w', 400));
+        Run(0.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(Label.VisibleCharacters, 150, 399);
     }
 
     [Fact]

@@ -202,6 +202,7 @@ public sealed class GameControllerTests
     [InlineData(65.4f, "1:5")]
     [InlineData(59.6f, "0:60")]
     [InlineData(600f, "10:0")]
+    [InlineData(4000f, "66:40")]   // past the texts made ahead
     public void The_countdown_shows_minutes_and_seconds_unpadded(float secondsLeft, string shown)
     {
         var (game, _) = Start(levelTimes: [secondsLeft + 1f / 60f, 1f, 1f, 1f]);

@@ -8,7 +8,7 @@ namespace Wrenchworks.Game.Tests.Jobs;
 public sealed class SteadyFrameTests
 {
     [Fact]
-    public void A_job_in_play_allocates_only_when_the_countdown_label_changes()
+    public void A_job_in_play_allocates_nothing_while_its_countdown_ticks()
     {
         var fixture = new GamePlayFixture
         {
@@ -34,7 +34,7 @@ public sealed class SteadyFrameTests
         game.Runtime.RunSeconds(2f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // Two seconds show two or three new labels of a few characters each.
-        Assert.InRange(allocated, 0, 3 * 64);
+        // Two seconds show two or three new countdown texts, all made when the job began.
+        Assert.Equal(0, allocated);
     }
 }

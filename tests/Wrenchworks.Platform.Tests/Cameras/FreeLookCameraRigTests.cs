@@ -108,26 +108,34 @@ public sealed class FreeLookCameraRigTests : IDisposable
     }
 
     [Fact]
-    public void Walking_straight_at_the_camera_swings_the_orbit_round_one_way_without_flipping()
+    public void Walking_straight_at_the_camera_holds_the_orbit_so_he_walks_straight_at_it_without_flipping()
     {
         _rig.AutoTurnSpeed = 40f;
         _rig.FollowPlayer(0);
         _runtime.RunFrames(1);
 
-        // The walker heads for the camera as a camera-relative mover does: it turns to face it every frame.
-        var turns = new List<float>();
-        for (var i = 0; i < 120; i++)
-        {
-            WalkTowardsTheCamera(4.5f / 60f);
-            var before = _rig.Yaw;
-            _runtime.Tick(1f / 60f);
-            turns.Add(MathHelper.DeltaAngle(before, _rig.Yaw));
-        }
+        var turns = WalkTowardsTheCamera(0f, 120);
+
+        Assert.All(turns, turn => Assert.True(MathF.Abs(turn) < 0.05f, $"the orbit turned by {turn:F2}°"));
+        Assert.True(MathF.Abs(turns.Sum()) < 1f, $"the orbit turned {turns.Sum():F1}° in all");
+    }
+
+    [Theory]
+    [InlineData(45f)]    // back and to one side, as S with A or D walks him
+    [InlineData(-45f)]
+    [InlineData(20f)]    // nearly at it
+    public void Walking_back_past_the_camera_swings_the_orbit_round_one_way_towards_his_side(float offAngle)
+    {
+        _rig.AutoTurnSpeed = 40f;
+        _rig.FollowPlayer(0);
+        _runtime.RunFrames(1);
+
+        var turns = WalkTowardsTheCamera(offAngle, 120);
 
         var way = MathF.Sign(turns[^1]);
-        Assert.True(way != 0f, "the orbit never turned");
+        Assert.Equal(-MathF.Sign(offAngle), way);
         Assert.All(turns.Skip(2), turn => Assert.True(turn * way >= 0f, $"the orbit turned back by {turn:F2}°"));
-        Assert.InRange(MathF.Abs(turns.Sum()), 60f, 85f);
+        Assert.InRange(MathF.Abs(turns.Sum()), 10f, 90f);
     }
 
     [Fact]
@@ -151,13 +159,25 @@ public sealed class FreeLookCameraRigTests : IDisposable
         Assert.True(Vector3.Distance(_rig.Transform.Position, new Vector3(0f, 1.6f, 0f)) >= 4f * _rig.SqueezedShare);
     }
 
-    private void WalkTowardsTheCamera(float metres)
+    /// <summary>
+    /// The walker heads <paramref name="offAngle"/> degrees off straight at the camera for some frames, turning every
+    /// frame as a camera-relative mover does, at 4.5 m/s; the orbit's turn in each frame.
+    /// </summary>
+    private List<float> WalkTowardsTheCamera(float offAngle, int frames)
     {
-        var towards = _rig.Transform.Position - _walker.Position;
-        towards.Y = 0f;
-        towards = Vector3.Normalize(towards);
-        _walker.Rotation = MathHelper.LookRotation(towards, Vector3.UnitY);
-        _walker.Position += towards * metres;
+        var turns = new List<float>();
+        for (var i = 0; i < frames; i++)
+        {
+            var towards = _rig.Transform.Position - _walker.Position;
+            towards.Y = 0f;
+            towards = Vector3.Transform(Vector3.Normalize(towards), MathHelper.Euler(0f, offAngle, 0f));
+            _walker.Rotation = MathHelper.LookRotation(towards, Vector3.UnitY);
+            _walker.Position += towards * 4.5f / 60f;
+            var before = _rig.Yaw;
+            _runtime.Tick(1f / 60f);
+            turns.Add(MathHelper.DeltaAngle(before, _rig.Yaw));
+        }
+        return turns;
     }
 
     [Fact]

@@ -71,6 +71,55 @@ public sealed class ColliderTests : IDisposable
         Assert.Equal(4.5f, hit.Distance, 0.02f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Switching_a_mesh_collider_to_convex_rebuilds_only_a_static_one(bool onBody)
+    {
+        var obj = new SceneObject("Part");
+        if (onBody) obj.AddComponent<RigidBody>().UseGravity = false;
+        obj.AddComponent<MeshRenderer>().Mesh = MeshFactory.Box();
+        var collider = obj.AddComponent<MeshCollider>();
+        var before = collider.Shapes;
+
+        collider.Convex = true;
+
+        // A body's mesh collider is its hull already; a static one turns from triangles into a hull.
+        Assert.Equal(onBody, ReferenceEquals(before, collider.Shapes));
+        Assert.Single(collider.Shapes!);
+        Assert.True(Platform.Physics.Raycast(new Vector3(0.1f, 0.2f, -5), Vector3.UnitZ, out var hit));
+        Assert.Same(collider, hit.Collider);
+    }
+
+    [Fact]
+    public void Parts_of_one_shape_share_the_hull_set_up_yet_each_has_its_own_hull_at_its_own_size()
+    {
+        var left = ConvexPart("Left", new Vector3(-3, 0, 10), 1f);
+        var right = ConvexPart("Right", new Vector3(3, 0, 10), 1f);
+        var large = ConvexPart("Large", new Vector3(0, 0, 20), 2f);
+
+        Assert.NotSame(Hull(left), Hull(right));
+        Assert.Equal(left.SolidMass, right.SolidMass);
+        Assert.Equal(8f * left.SolidMass.Volume, large.SolidMass.Volume, 1e-3f);
+        foreach (var (part, x) in new[] { (left, -3f), (right, 3f), (large, 0f) })
+        {
+            Assert.True(Platform.Physics.Raycast(new Vector3(x + 0.1f, 0.2f, 0), Vector3.UnitZ, out var hit));
+            Assert.Same(part, hit.Collider);
+        }
+    }
+
+    private static MeshCollider ConvexPart(string name, Vector3 position, float scale)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = position;
+        obj.Transform.LocalScale = new Vector3(scale);
+        obj.AddComponent<MeshRenderer>().Mesh = MeshFactory.Cylinder(0.5f, 1f, 24);
+        obj.AddComponent<RigidBody>().UseGravity = false;
+        return obj.AddComponent<MeshCollider>();
+    }
+
+    private static object Hull(Collider collider) => ((Jitter2.Collision.Shapes.TransformedShape)collider.Shapes![0]).OriginalShape;
+
     [Fact]
     public void A_car_without_a_rigid_body_gains_one_and_its_colliders_and_wheels_join_it()
     {

@@ -191,4 +191,94 @@ public sealed class RigidBodyTests : IDisposable
         Assert.True(car.Transform.Position.Y < 0f, "without its collider the body falls through the ground");
         Assert.Empty(body.Body!.Colliders);
     }
+
+    [Fact]
+    public void Parts_enabled_in_one_frame_weigh_the_same_as_parts_added_one_step_at_a_time()
+    {
+        var together = Chassis("Together", new Vector3(0, 5, 0));
+        for (var i = 0; i < 12; i++) AddPart(together, i);
+        var stepwise = Chassis("Stepwise", new Vector3(20, 5, 0));
+        for (var i = 0; i < 12; i++)
+        {
+            AddPart(stepwise, i);
+            _runtime.RunFrames(1);
+        }
+
+        Assert.Equal(stepwise.CenterOfMass.X, together.CenterOfMass.X, 1e-4f);
+        Assert.Equal(stepwise.CenterOfMass.Y, together.CenterOfMass.Y, 1e-4f);
+        Assert.Equal(stepwise.CenterOfMass.Z, together.CenterOfMass.Z, 1e-4f);
+        AssertClose(stepwise.Body!.Jitter.InverseInertia, together.Body!.Jitter.InverseInertia);
+        Assert.Equal(stepwise.Body.Jitter.Mass, together.Body.Jitter.Mass);
+    }
+
+    [Fact]
+    public void A_part_added_in_play_shifts_the_centre_of_mass_and_the_inertia_at_once()
+    {
+        var body = Chassis("Car", new Vector3(0, 5, 0));
+        body.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        new SceneObject("Front", body.Transform).AddComponent<BoxCollider>();
+        _runtime.RunSeconds(0.5f);
+        var alone = body.Body!.Jitter.InverseInertia;
+
+        var rear = new SceneObject("Rear", body.Transform);
+        rear.Transform.LocalPosition = new Vector3(0, 0, 2);
+        rear.AddComponent<BoxCollider>();
+
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 1), body.CenterOfMass) < 1e-4f, $"centre of mass at {body.CenterOfMass}");
+        Assert.True(Vector3.Distance(body.Transform.TransformPoint(new Vector3(0, 0, 1)), body.WorldCenterOfMass) < 1e-4f);
+        // Two unit boxes of half a kilogram, 1 m either side of the centre: 2 · 0.5/6 + 2 · 0.5 · 1² = 7/6 about the
+        // crosswise axis instead of 1/6; along the line it stays 1/6.
+        Assert.Equal(6f / 7f, body.Body.Jitter.InverseInertia.M11, 1e-4f);
+        Assert.Equal(alone.M33, body.Body.Jitter.InverseInertia.M33, 1e-4f);
+    }
+
+    [Fact]
+    public void A_part_moved_on_a_body_that_stays_put_is_hit_by_rays_at_its_new_place_at_once()
+    {
+        var body = Chassis("Car", new Vector3(0, 5, 0));
+        body.CenterOfMass = Vector3.Zero;
+        new SceneObject("Seat", body.Transform).AddComponent<BoxCollider>();
+        var door = new SceneObject("Door", body.Transform);
+        door.Transform.LocalPosition = new Vector3(0, 0, 2);
+        var collider = door.AddComponent<BoxCollider>();
+        _runtime.RunSeconds(0.2f);
+
+        door.Transform.LocalPosition = new Vector3(0, 0, 6);
+
+        Assert.True(Platform.Physics.Raycast(new Vector3(0, 10, 6), -Vector3.UnitY, out var hit));
+        Assert.Same(collider, hit.Collider);
+        Assert.False(Platform.Physics.Raycast(new Vector3(0, 10, 2), -Vector3.UnitY, out _));
+        Assert.Equal(new Vector3(0, 5, 0), body.WorldCenterOfMass);
+    }
+
+    private static RigidBody Chassis(string name, Vector3 position)
+    {
+        var car = new SceneObject(name);
+        car.Transform.Position = position;
+        var body = car.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        body.Mass = 1f;
+        return body;
+    }
+
+    /// <summary>Boxes, spheres and capsules of different sizes, turned and spread over the body.</summary>
+    private static void AddPart(RigidBody body, int i)
+    {
+        var part = new SceneObject($"Part {i}", body.Transform);
+        part.Transform.LocalPosition = new Vector3(i % 3 - 1, i % 2 * 0.5f, i * 0.3f - 1.5f);
+        part.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(i * 0.4f, i * 0.25f, i * 0.1f);
+        switch (i % 3)
+        {
+            case 0: part.AddComponent<BoxCollider>().Size = new Vector3(0.5f + i * 0.1f, 0.3f, 0.8f); break;
+            case 1: part.AddComponent<SphereCollider>().Radius = 0.2f + i * 0.02f; break;
+            default: part.AddComponent<CapsuleCollider>().Height = 1f + i * 0.05f; break;
+        }
+    }
+
+    private static void AssertClose(Jitter2.LinearMath.JSymmetricMatrix expected, Jitter2.LinearMath.JSymmetricMatrix actual)
+    {
+        float[] e = [expected.M11, expected.M12, expected.M13, expected.M22, expected.M23, expected.M33];
+        float[] a = [actual.M11, actual.M12, actual.M13, actual.M22, actual.M23, actual.M33];
+        for (var i = 0; i < e.Length; i++) Assert.Equal(e[i], a[i], MathF.Abs(e[i]) * 1e-4f + 1e-6f);
+    }
 }

@@ -53,6 +53,27 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_label_shows_the_first_characters_it_is_told_until_it_is_given_another_text()
+    {
+        var label = new SceneObject("Line").AddComponent<TextLabel>();
+        label.Text = "Lift it";
+
+        label.VisibleCharacters = 4;
+        Assert.Equal("Lift", label.VisibleText.ToString());
+        label.VisibleCharacters = 99;
+        Assert.Equal("Lift it", label.VisibleText.ToString());
+        label.VisibleCharacters = -5;
+        Assert.Equal(TextLabel.AllCharacters, label.VisibleCharacters);
+
+        // The same text keeps the count; another one is shown whole.
+        label.VisibleCharacters = 2;
+        label.Text = string.Concat("Lift", " it");
+        Assert.Equal("Li", label.VisibleText.ToString());
+        label.Text = "Lower it";
+        Assert.Equal("Lower it", label.VisibleText.ToString());
+    }
+
+    [Fact]
     public void Anchored_rectangles_follow_the_window_scale_and_their_parents()
     {
         _rig.Dispose();

@@ -32,6 +32,27 @@ public sealed class MechanicWalkTests
         }
     }
 
+    [Theory]
+    [InlineData(0.5f, -30f)]    // from the middle door straight at its boot
+    [InlineData(-1.2f, -30f)]   // at its rear corner on the driver's side
+    public void Walking_into_the_car_in_the_yard_stops_the_mechanic_at_its_body(float x, float z)
+    {
+        using var game = GamePlayTests.StartAt(5);
+        var player = new ScriptedMechanic(game);
+        GamePlayTests.SkipTheCutscene(game, player);
+        var mechanic = SceneObject.Find("Mechanic")!.Transform;
+        var chassis = SceneObject.Find("Test Drive Car")!.Transform.Find("Chassis")!;
+        var half = chassis.GetComponent<BoxCollider>()!.Size / 2f;
+
+        for (var i = 0; i < 4 * 60; i++)
+        {
+            player.Push(new Vector3(x, 0f, z) - mechanic.Position);
+            game.Runtime.Tick(Frame);
+            var local = chassis.InverseTransformPoint(mechanic.Position with { Y = chassis.Position.Y });
+            Assert.False(MathF.Abs(local.X) < half.X + 0.1f && MathF.Abs(local.Z) < half.Z + 0.1f, $"the mechanic walked into the car, to {local} in it");
+        }
+    }
+
     [Fact]
     public void Walking_straight_at_the_camera_swings_it_round_steadily_and_never_into_his_head_or_a_wall()
     {

@@ -46,6 +46,23 @@ public sealed class GarageHandlingTests : GarageSessionTests
 
     [Theory]
     [MemberData(nameof(GarageSession.ShippedCars), MemberType = typeof(GarageSession))]
+    public void Stopped_by_the_handbrake_the_car_shows_no_reverse_lights(string carName)
+    {
+        Race(carName);
+        Garage.Keys.SetKey(Key.W, true);
+        Garage.Runtime.RunSeconds(2.5f);
+        Garage.Keys.SetKey(Key.W, false);
+        Garage.Keys.SetKey(Key.Space, true);
+        Assert.True(Garage.Runtime.RunUntil(() => Garage.Keeper.Speed < 0.1f, 15f), $"still at {Garage.Keeper.Speed} km/h");
+        Garage.Runtime.RunSeconds(1f);
+        Garage.Keys.SetKey(Key.Space, false);
+        Garage.Runtime.RunSeconds(1f);
+        Assert.False(Garage.Controller.LeftReverselight!.ActiveSelf || Garage.Controller.RightReverselight!.ActiveSelf,
+            $"reverse lights on at {Garage.Controller.WheelRPM} rpm");
+    }
+
+    [Theory]
+    [MemberData(nameof(GarageSession.ShippedCars), MemberType = typeof(GarageSession))]
     public void Driven_into_the_crash_wall_at_90_kmh_the_car_stays_on_its_wheels(string carName)
     {
         Race(carName);
@@ -54,10 +71,32 @@ public sealed class GarageHandlingTests : GarageSessionTests
         var heading = Garage.Car.Transform.Forward;
         body.Velocity = heading * (90f / 3.6f);
         Garage.Keys.SetKey(Key.W, true);
-        var lowestUp = LowestUpOver(300);
+        var lowestUp = 1f;
+        var leastAlong = 1f;
+        for (var i = 0; i < 300; i++)
+        {
+            Garage.Frame();
+            lowestUp = MathF.Min(lowestUp, Garage.Car.Transform.Up.Y);
+            leastAlong = MathF.Min(leastAlong, Vector3.Dot(heading, Garage.Car.Transform.Forward));
+        }
         Assert.True(lowestUp > 0.5f, $"rolled to up.y {lowestUp} at {CarAt}");
-        // Nobody steers: only the wall can have turned it.
-        Assert.True(Vector3.Dot(heading, Garage.Car.Transform.Forward) < 0.5f, $"at {CarAt}, heading as at the start: it never met the wall");
+        // Nobody steers: only the wall can have turned it (it may glance off and scrape round the bend).
+        Assert.True(leastAlong < 0.5f, $"at {CarAt}, heading as at the start all along: it never met the wall");
+    }
+
+    public static TheoryData<string, float> CarsAndSpeeds => new() { { "Roadster", 30f }, { "Roadster", 45f }, { "Pickup", 30f }, { "Pickup", 45f } };
+
+    [Theory]
+    [MemberData(nameof(CarsAndSpeeds))]
+    public void Coasting_straight_on_at_the_first_bend_into_its_crash_wall_the_car_stays_on_its_wheels(string carName, float kmh)
+    {
+        Race(carName);
+        Garage.Keys.SetKey(Key.W, true);
+        Assert.True(Garage.Runtime.RunUntil(() => Garage.Keeper.Speed > kmh, 10f));
+        Garage.Keys.SetKey(Key.W, false);
+        // A glancing blow: the wall curves away from the straight line the car keeps.
+        var lowestUp = LowestUpOver(50 * 15);
+        Assert.True(lowestUp > 0.5f, $"rolled to up.y {lowestUp}, now at {CarAt}");
     }
 
     [Theory]

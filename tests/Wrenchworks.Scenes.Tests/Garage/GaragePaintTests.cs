@@ -6,22 +6,44 @@ namespace Wrenchworks.Scenes.Tests;
 /// <summary>Paint and vinyls through the garage screen: the paint mode, a swatch, a click on the car, a design's button.</summary>
 public sealed class GaragePaintTests : GarageSessionTests
 {
-    private void PressCell(Texture? image)
+    private Material PaintOf(string part) => Garage.Part(part).GetComponent<MeshRenderer>()!.Materials[0];
+
+    [Theory]
+    [MemberData(nameof(GarageSession.ShippedCars), MemberType = typeof(GarageSession))]
+    public void A_click_on_the_middle_of_the_car_paints_its_body_before_and_after_a_race(string carName)
     {
-        var cell = Garage.Commands.FirstOrDefault(c => c.Kind == GuiCommandKind.GridCell && c.Image == image && image != null);
-        Assert.True(cell.Image == image, $"no cell showing {image?.Name}");
-        Garage.Click(cell.Rect.Center);
+        Garage.Choose(carName);
+        var core = Garage.Core;
+        Garage.PressCell(core.PaintIcon);
+        Garage.PressCell(core.BodyColorsIcons[3]);
+        ClickOnMiddleOf("Car body");
+        Assert.Equal(GarageScene.Paints[3], PaintOf("Car body").Color);
+
+        Garage.Press("RACE!");
+        Garage.Runtime.RunSeconds(1f);
+        // On the track the body's pick boxes are no part of the car's physics.
+        Assert.All(Garage.Part("Car body").SceneObject.GetComponents<BoxCollider>(), box => Assert.False(box.Enabled));
+        Garage.Press("Back to garage");
+        Garage.Runtime.RunSeconds(2f);
+        Garage.PressCell(core.BodyColorsIcons[5]);
+        ClickOnMiddleOf("Car body");
+        Assert.Equal(GarageScene.Paints[5], PaintOf("Car body").Color);
     }
 
-    private Material PaintOf(string part) => Garage.Part(part).GetComponent<MeshRenderer>()!.Materials[0];
+    private void ClickOnMiddleOf(string part)
+    {
+        var body = Garage.Part(part);
+        var onScreen = Camera.Main!.WorldToScreenPoint(body.Transform.TransformPoint(body.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Center));
+        Garage.Click(new System.Numerics.Vector2(onScreen.X, onScreen.Y));
+    }
 
     [Fact]
     public void A_swatch_and_a_click_paint_the_trunk_lid_and_each_vinyl_lies_on_the_body_paint()
     {
         Garage.Choose("Roadster");
         var core = Garage.Core;
-        PressCell(core.PaintIcon);
-        PressCell(core.BodyColorsIcons[4]);
+        Garage.PressCell(core.PaintIcon);
+        Garage.PressCell(core.BodyColorsIcons[4]);
         var lid = Garage.Part("Trunk lid");
         var onScreen = Camera.Main!.WorldToScreenPoint(lid.Transform.TransformPoint(lid.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Center));
         Garage.Click(new System.Numerics.Vector2(onScreen.X, onScreen.Y));

@@ -8,16 +8,22 @@ namespace Wrenchworks.Scenes.Tests;
 /// <summary>
 /// The real "Garage" scene in a test game, with a stand-in "MainMenu" to go back to, and a scripted player who
 /// works the garage screen with the pointer and drives with the keyboard. <paramref name="playerCars"/> are put
-/// into the data folder's cars folder before the scene loads.
+/// into the data folder's cars folder before the scene loads; <paramref name="view"/> is the view it is started in.
 /// </summary>
 public sealed class GarageSession : IDisposable
 {
     private readonly TestGame _game;
 
     public GarageSession(params (string FileName, string Text)[] playerCars)
+        : this(null, playerCars)
+    {
+    }
+
+    private GarageSession(string? view, (string FileName, string Text)[] playerCars)
     {
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
         _game = TestGame.Start(BuildList.Scenes);
+        _game.Runtime.StartView = view;
         if (playerCars.Length > 0)
         {
             var folder = Directory.CreateDirectory(Path.Combine(_game.DataFolder, KitCarLoader.PlayerFolder)).FullName;
@@ -26,6 +32,9 @@ public sealed class GarageSession : IDisposable
         Runtime.Scenes.LoadNow(GarageScene.Name);
         Frame(2);
     }
+
+    /// <summary>The garage started in this view, as <c>--view</c> starts it.</summary>
+    public static GarageSession InView(string view) => new(view, []);
 
     /// <summary>The cars the game ships, by name.</summary>
     public static TheoryData<string> ShippedCars => new() { "Roadster", "Pickup" };
@@ -61,6 +70,14 @@ public sealed class GarageSession : IDisposable
         Click(button.Rect.Center);
     }
 
+    /// <summary>Presses the grid cell (click mode, swatch) showing this picture.</summary>
+    public void PressCell(Texture? image)
+    {
+        var cell = Commands.FirstOrDefault(c => c.Kind == GuiCommandKind.GridCell && c.Image == image && image != null);
+        Assert.True(cell.Image == image, $"no cell showing {image?.Name}");
+        Click(cell.Rect.Center);
+    }
+
     /// <summary>Rests the pointer on the box with this text (a shop row), then clicks there.</summary>
     public void HoverAndClick(string text)
     {
@@ -69,6 +86,15 @@ public sealed class GarageSession : IDisposable
         Keys.SetPointerPositionFromTop(box.Rect.Center);
         Frame(3);
         Click(box.Rect.Center);
+    }
+
+    /// <summary>Buys the template of this name on the shop's page for the group, and goes back to the garage.</summary>
+    public void Buy(string group, string template)
+    {
+        Press("SHOP");
+        Press(group);
+        HoverAndClick("  " + template);
+        Press("GARAGE");
     }
 
     public void Click(Vector2 fromTop)

@@ -14,7 +14,7 @@ public sealed class GarageShopTests : GarageSessionTests
     {
         Garage.Choose("Roadster");
         var money = Garage.Core.Money;
-        Buy("Body", "Rear spoiler");
+        Garage.Buy("Body", "Rear spoiler");
         Assert.Equal(money - 1200, Garage.Core.Money);
         Garage.Press("Roadster Rear spoiler");
         var spoiler = Garage.Part("Rear spoiler");
@@ -45,7 +45,7 @@ public sealed class GarageShopTests : GarageSessionTests
         Garage.Press("Back to garage");
         Garage.Runtime.RunSeconds(1f);
 
-        Buy("Engine", "Sport air filter");
+        Garage.Buy("Engine", "Sport air filter");
         Garage.Core.UnMountPart(Garage.Part("Air filter"), true, true);
         Garage.Frame();
         Garage.Press("Roadster Sport air filter");
@@ -53,12 +53,25 @@ public sealed class GarageShopTests : GarageSessionTests
         Assert.True(sport > stock + 3f, $"stock {stock} km/h, sport {sport} km/h after {StraightMetres} m");
     }
 
-    private void Buy(string group, string template)
+    [Fact]
+    public void Every_engine_template_of_the_roadster_fills_most_of_the_preview_whatever_its_size()
     {
+        Garage.Choose("Roadster");
         Garage.Press("SHOP");
-        Garage.Press(group);
-        Garage.HoverAndClick("  " + template);
-        Garage.Press("GARAGE");
+        Garage.Press("Engine");
+        var rows = Garage.Commands.Where(c => c.Kind == GuiCommandKind.Box && c.Text.StartsWith("  ", StringComparison.Ordinal)).Select(c => c.Text).ToList();
+        Assert.True(rows.Count >= 3, string.Join(", ", rows));
+        var preview = Garage.Core.PreviewCamera!;
+        foreach (var row in rows)
+        {
+            Garage.Keys.SetPointerPositionFromTop(Garage.Commands.First(c => c.Kind == GuiCommandKind.Box && c.Text == row).Rect.Center);
+            Garage.Frame(3);
+            var part = Garage.Core.PreviewPart!;
+            var bounds = part.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+            var distance = Vector3.Distance(preview.Transform.Position, part.Transform.TransformPoint(bounds.Center));
+            var share = MathF.Atan(bounds.Size.Length() / 2f / distance) / (preview.FieldOfView / 2f * MathF.PI / 180f);
+            Assert.InRange(share, 0.55f, 1f);
+        }
     }
 
     /// <summary>From the start at full throttle: the speed once the car is this far up the straight.</summary>

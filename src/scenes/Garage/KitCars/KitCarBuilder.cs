@@ -135,6 +135,7 @@ public static class KitCarBuilder
         var part = obj.AddComponent<CarPart>();
         Fill(part, data, carName);
         if (data.EngineSound) part.EngineSound = EngineSound(obj);
+        if (data.Paintable && !data.UnMountable) PaintPickBoxes.Add(obj, data.Shape);
         return part;
     }
 
