@@ -138,11 +138,14 @@ public sealed partial class CarConstructorCore
         DrawGarageList();
     }
 
+    /// <summary>Green for what is ready or fits, red for what is not; the colour-blind palette's pair where the player chose it.</summary>
+    private static Color GoodOrBad(bool good) => UiPalette.Friendly(good ? Color.Green : Color.Red);
+
     private void DrawStatus(int sw)
     {
-        CustomLabelStyle!.Normal.TextColor = isEngineOk ? Color.Green : Color.Red;
+        CustomLabelStyle!.Normal.TextColor = GoodOrBad(isEngineOk);
         GUI.Label(new Rect(sw - StatusBoxWidth, 180, StatusLineWidth, 20), isEngineOk ? "Engine: Ready" : "Engine: not ready");
-        CustomLabelStyle.Normal.TextColor = isSuspensionOk ? Color.Green : Color.Red;
+        CustomLabelStyle.Normal.TextColor = GoodOrBad(isSuspensionOk);
         GUI.Label(new Rect(sw - StatusBoxWidth, 200, StatusLineWidth, 20), isSuspensionOk ? "Suspension: OK" : "Suspension: Wrong");
         CustomLabelStyle.Normal.TextColor = Color.White;
         GUI.Label(new Rect(sw - StatusBoxWidth, 220, StatusLineWidth, 20), isEngineOk ? _powerLabel.For(Horsepower) : _powerLabel.For("-"));
@@ -195,9 +198,7 @@ public sealed partial class CarConstructorCore
                 x += ListColumnWidth;
                 row = 0;
             }
-            GUI.BackgroundColor = IsSlotMarked(entry) || IsNameOnCar(entry.showedname) || (entry.Dependent && !ArePrerequisitesOnCar(entry))
-                ? Color.Red
-                : Color.Green;
+            GUI.BackgroundColor = GoodOrBad(!(IsSlotMarked(entry) || IsNameOnCar(entry.showedname) || (entry.Dependent && !ArePrerequisitesOnCar(entry))));
             // A mount changes the list: what is left is drawn on the next pass.
             if (GUI.Button(new Rect(x, ListRowHeight * row + ListTop, ListButtonWidth, 20), Caption(entry)))
             {

@@ -47,6 +47,26 @@ public sealed class ScreenTests
     }
 
     [Fact]
+    public void With_the_colour_blind_palette_the_status_and_the_list_tell_ready_and_taken_in_its_colours()
+    {
+        using var rig = new GarageRig();
+        AccessibilitySettings.ColourBlindPalette.Set(1f);
+        try
+        {
+            rig.Frame();
+            Assert.Equal(UiPalette.Friendly(Color.Green), rig.Command(GuiCommandKind.Label, "Engine: Ready").TextColor);
+            // A button's face is drawn in a shade of its colour.
+            AssertShadeOf(UiPalette.Friendly(Color.Red), rig.Command(GuiCommandKind.Button, "Roadster Spare wheel").Background);
+            AssertShadeOf(UiPalette.Friendly(Color.Green), rig.Command(GuiCommandKind.Button, "Roadster Spoiler").Background);
+            Assert.NotEqual(Color.Green, UiPalette.Friendly(Color.Green));
+        }
+        finally
+        {
+            AccessibilitySettings.ColourBlindPalette.Set(0f);
+        }
+    }
+
+    [Fact]
     public void On_a_screen_480_pixels_high_the_garage_list_wraps_into_a_second_column_after_18_rows()
     {
         using var rig = new GarageRig(configure: g =>
@@ -108,5 +128,11 @@ public sealed class ScreenTests
         Assert.Same(stripes, body[0].MainTexture);
         Assert.Null(body[1].MainTexture);
         Assert.Null(rig.Car.Part("Wheel FL").GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
+    }
+
+    private static void AssertShadeOf(Color colour, Color shade)
+    {
+        var k = MathF.Max(shade.R, MathF.Max(shade.G, shade.B)) / MathF.Max(colour.R, MathF.Max(colour.G, colour.B));
+        Assert.Equal((colour.R * k, colour.G * k, colour.B * k), (shade.R, shade.G, shade.B), (a, b) => MathF.Abs(a.Item1 - b.Item1) + MathF.Abs(a.Item2 - b.Item2) + MathF.Abs(a.Item3 - b.Item3) < 0.02f);
     }
 }
