@@ -83,6 +83,24 @@ public sealed class PadOnlyTests
         Assert.Empty(PadDoubles.In(player.Runtime));
     }
 
+    /// <summary>A player who moved an action onto another pad button finds every press still doing one thing, in the menus too.</summary>
+    [Theory]
+    // The pause panel's Restart (Y) and the challenge cards (X for the first) follow the actions onto the D-pad, which
+    // then no longer moves the focus; the focus moves by the buttons the walk went to, the back by Cancel's.
+    [InlineData("GamePlay", "Y Start", "Left", GamepadButton.Y)]
+    [InlineData("ChallengeMenu", "A A", "Right", GamepadButton.X)]
+    [InlineData("GamePlay", "Y Start", "PickUp", GamepadButton.X)]
+    [InlineData("MainMenu", "", "Cancel", GamepadButton.Y)]
+    public void After_a_rebinding_no_pad_button_works_two_things_at_once(string scene, string presses, string action, GamepadButton button)
+    {
+        using var player = Play(scene, presses);
+        var map = player.Runtime.GetSystem<InputSystem>()!.Actions;
+        map.BindGamepad(map.Find(action)!, button);
+        player.Runtime.RunFrames(1);
+
+        Assert.Empty(PadDoubles.In(player.Runtime));
+    }
+
     /// <summary>Opens the scene and presses the pad's buttons in turn, a moment between ("Wait" watches longer).</summary>
     private static MenuPlayer Play(string scene, string presses)
     {

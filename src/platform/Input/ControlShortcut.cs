@@ -23,10 +23,10 @@ public readonly record struct ControlShortcut(Key Key, GamepadButton? Gamepad = 
 
     // The key and button count as the player bound them: the shortcut names the defaults.
     internal bool Held(InputSystem input)
-        => input.KeyHeld(input.Actions.KeyFor(Key)) || (Gamepad is { } button && input.Actions.GamepadFor(button) is { } bound && input.GamepadButtonHeld(bound));
+        => input.KeyHeld(input.Actions.KeyFor(Key)) || (Gamepad is { } button && input.BoundGamepadButtonHeld(button));
 
     internal bool Down(InputSystem input)
-        => input.KeyDown(input.Actions.KeyFor(Key)) || (Gamepad is { } button && input.Actions.GamepadFor(button) is { } bound && input.GamepadButtonDown(bound));
+        => input.KeyDown(input.Actions.KeyFor(Key)) || (Gamepad is { } button && input.BoundGamepadButtonDown(button));
 
     internal static string LabelOf(Key key, GamepadButton? gamepad)
     {

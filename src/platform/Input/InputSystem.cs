@@ -121,6 +121,12 @@ public sealed class InputSystem : EngineSystem
     public bool ActionKeyUp(Key key)
         => KeyUp(_actions.KeyFor(key)) || (_actions.GamepadForKey(key) is { } button && GamepadButtonUp(button));
 
+    /// <summary>The pad button the player put in place of the default <paramref name="button"/> (the same one unless rebound) is held.</summary>
+    public bool BoundGamepadButtonHeld(GamepadButton button) => _actions.GamepadFor(button) is { } bound && GamepadButtonHeld(bound);
+
+    /// <summary>The pad button the player put in place of the default <paramref name="button"/> went down this frame.</summary>
+    public bool BoundGamepadButtonDown(GamepadButton button) => _actions.GamepadFor(button) is { } bound && GamepadButtonDown(bound);
+
     public bool KeyHeld(Key key) => Source.Keys.Held((int)key);
 
     public bool KeyDown(Key key) => Source.Keys.Down((int)key);

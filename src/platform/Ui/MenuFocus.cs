@@ -5,7 +5,8 @@ namespace Wrenchworks.Platform;
 /// <summary>
 /// Works a menu with the gamepad: the D-pad or the left stick moves the focus to the nearest interactable button in
 /// that direction among the buttons under this object, A presses the focused one as a click would, and B (the
-/// "Back · cancel" action as bound) raises <see cref="onBack"/>. Of several menus shown at once, the one enabled last
+/// "Back · cancel" action as bound) raises <see cref="onBack"/>. The D-pad and A are read as the player bound the
+/// actions that have them, as every shortcut is, so a rebinding never puts two of them on one button. Of several menus shown at once, the one enabled last
 /// has the focus. The focused button is drawn highlighted with a ring once the pad is in use.
 /// </summary>
 public sealed class MenuFocus : Behaviour
@@ -47,7 +48,7 @@ public sealed class MenuFocus : Behaviour
         if (_focused == null)
         {
             // The first touch of the pad only shows where the focus is.
-            if (step != Vector2.Zero || input.GamepadButtonDown(GamepadButton.A)) Focus(First != null && Usable(First) ? First : Nearest(Vector2.Zero, Vector2.Zero));
+            if (step != Vector2.Zero || input.BoundGamepadButtonDown(GamepadButton.A)) Focus(First != null && Usable(First) ? First : Nearest(Vector2.Zero, Vector2.Zero));
         }
         else
         {
@@ -70,13 +71,13 @@ public sealed class MenuFocus : Behaviour
     /// <summary>A press of A is the pointer's press on the focused button, its release the click.</summary>
     private void FollowConfirm(InputSystem input)
     {
-        if (!_pressing && _focused != null && input.GamepadButtonDown(GamepadButton.A))
+        if (!_pressing && _focused != null && input.BoundGamepadButtonDown(GamepadButton.A))
         {
             _pressing = true;
             _focused.HeldByShortcut = true;
             _focused.onPointerDown.Invoke();
         }
-        else if (_pressing && !input.GamepadButtonHeld(GamepadButton.A)) LetGo(completed: true);
+        else if (_pressing && !input.BoundGamepadButtonHeld(GamepadButton.A)) LetGo(completed: true);
     }
 
     private void LetGo(bool completed)
@@ -102,10 +103,10 @@ public sealed class MenuFocus : Behaviour
     /// <summary>A D-pad press, or a push of the stick (once per push, like a D-pad press), as a direction with y down.</summary>
     private Vector2 StepThisFrame(InputSystem input)
     {
-        if (input.GamepadButtonDown(GamepadButton.DPadLeft)) return -Vector2.UnitX;
-        if (input.GamepadButtonDown(GamepadButton.DPadRight)) return Vector2.UnitX;
-        if (input.GamepadButtonDown(GamepadButton.DPadUp)) return -Vector2.UnitY;
-        if (input.GamepadButtonDown(GamepadButton.DPadDown)) return Vector2.UnitY;
+        if (input.BoundGamepadButtonDown(GamepadButton.DPadLeft)) return -Vector2.UnitX;
+        if (input.BoundGamepadButtonDown(GamepadButton.DPadRight)) return Vector2.UnitX;
+        if (input.BoundGamepadButtonDown(GamepadButton.DPadUp)) return -Vector2.UnitY;
+        if (input.BoundGamepadButtonDown(GamepadButton.DPadDown)) return Vector2.UnitY;
         var x = input.GamepadAxisValue(GamepadAxis.LeftStickX);
         var y = -input.GamepadAxisValue(GamepadAxis.LeftStickY);
         var held = MathF.Abs(x) >= MathF.Abs(y)

@@ -5,7 +5,7 @@ namespace Wrenchworks.Scenes;
 
 /// <summary>
 /// Lets a gamepad work the menus: the D-pad or the left stick moves the focus over the buttons of the topmost open
-/// layer, and the gamepad's A presses the focused one. A is simply added to that button's shortcut (its keycap then
+/// layer, and the gamepad's A presses the focused one (each as the player bound the action that has it). A is simply added to that button's shortcut (its keycap then
 /// reads "G · A"), so the press goes the same way as a key's, and a ring marks the button once the gamepad is in use.
 /// </summary>
 public sealed class GamepadFocus : Behaviour
@@ -70,10 +70,10 @@ public sealed class GamepadFocus : Behaviour
     {
         var input = InputSystem.Current;
         if (input == null) return 0;
-        if (input.GamepadButtonDown(GamepadButton.DPadLeft)) return -1;
-        if (input.GamepadButtonDown(GamepadButton.DPadRight)) return 1;
-        if (input.GamepadButtonDown(GamepadButton.DPadUp)) return -columns;
-        if (input.GamepadButtonDown(GamepadButton.DPadDown)) return columns;
+        if (input.BoundGamepadButtonDown(GamepadButton.DPadLeft)) return -1;
+        if (input.BoundGamepadButtonDown(GamepadButton.DPadRight)) return 1;
+        if (input.BoundGamepadButtonDown(GamepadButton.DPadUp)) return -columns;
+        if (input.BoundGamepadButtonDown(GamepadButton.DPadDown)) return columns;
         var stick = new Vector2(input.GamepadAxisValue(GamepadAxis.LeftStickX), input.GamepadAxisValue(GamepadAxis.LeftStickY));
         var held = StickStep(stick, columns);
         // The stick moves once per push, like a D-pad press.
@@ -99,7 +99,7 @@ public sealed class GamepadFocus : Behaviour
         if (input == null) return false;
         var shortcut = back.Shortcut ?? default;
         return (input.KeyDown(Key.Escape) && shortcut.Key != Key.Escape)
-            || (input.GamepadButtonDown(GamepadButton.B) && shortcut.Gamepad != GamepadButton.B);
+            || (input.BoundGamepadButtonDown(GamepadButton.B) && shortcut.Gamepad != GamepadButton.B);
     }
 
     /// <summary>

@@ -132,11 +132,11 @@ public sealed class ControlsPage : Behaviour
         else if (_waitingForKey) Bind(action, map.BindKey(action, key), ControlNames.Of(key));
     }
 
-    // B gives up waiting for a key, so a pad player who opened a key entry is not stuck in it.
+    // B (as bound to "Back · cancel") gives up waiting for a key, so a pad player who opened a key entry is not stuck in it.
     private void Take(InputAction action, GamepadButton button, ActionMap map)
     {
         if (!_waitingForKey) Bind(action, map.BindGamepad(action, button), ControlNames.Of(button));
-        else if (button == GamepadButton.B) StopWaiting(Hint);
+        else if (button == map.GamepadFor(GamepadButton.B)) StopWaiting(Hint);
     }
 
     public void WaitFor(InputAction action, bool key)
