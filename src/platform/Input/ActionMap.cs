@@ -12,6 +12,10 @@ public sealed partial class ActionMap
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int GamepadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
+    // The menus confirm, back out and move the focus with the buttons of the actions that have these by default.
+    private static readonly GamepadButton[] MenuButtons =
+        [GamepadButton.A, GamepadButton.B, GamepadButton.DPadUp, GamepadButton.DPadDown, GamepadButton.DPadLeft, GamepadButton.DPadRight];
+
     private readonly List<InputAction> _actions;
     // The bound key or button for each default one, rebuilt at every change: the lookups run every frame.
     private readonly Key[] _keyFor = new Key[KeyCount];
@@ -86,12 +90,17 @@ public sealed partial class ActionMap
         return other is null ? null : new BindingConflict(other, ControlNames.Of(key), old == Key.None ? "" : ControlNames.Of(old));
     }
 
-    /// <summary>Binds the gamepad button to the action (null clears it); the action that had it is reported and resolved.</summary>
+    /// <summary>
+    /// Binds the gamepad button to the action (null clears it); the action that had it is reported and resolved. An
+    /// action with no button to give in return cannot take one the menus confirm, back out or move the focus with.
+    /// </summary>
     public BindingConflict? BindGamepad(InputAction action, GamepadButton? button)
     {
         if (action.Gamepad == button) return null;
         var old = action.Gamepad;
         var other = button is { } pressed ? HolderOf(pressed) : null;
+        if (old is null && other is { DefaultGamepad: { } needed } && Array.IndexOf(MenuButtons, needed) >= 0)
+            return new BindingConflict(other, ControlNames.Of(button), ControlNames.Of(other.Gamepad), Kept: true);
         action.Gamepad = button;
         if (other is not null) other.Gamepad = old;
         Commit(action, other);

@@ -133,6 +133,22 @@ public sealed class ActionMapTests : IDisposable
         Assert.Null(map.BindKey(work, Key.F));
     }
 
+    [Theory]
+    [InlineData(GamepadButton.A, "PickUp")]
+    [InlineData(GamepadButton.B, "Cancel")]
+    [InlineData(GamepadButton.DPadDown, "Back")]
+    public void An_action_without_a_pad_button_cannot_take_one_the_menus_need(GamepadButton button, string holder)
+    {
+        var map = System.Actions;
+
+        var conflict = map.BindGamepad(map.Find("FullScreen")!, button);
+
+        Assert.True(conflict!.Value.Kept);
+        Assert.Equal(button, map.Find(holder)!.Gamepad);
+        Assert.Null(map.Find("FullScreen")!.Gamepad);
+        Assert.Contains("works the menus", conflict.Value.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_damaged_bindings_file_gives_the_defaults_with_one_warning_and_leaves_the_preferences_alone()
     {
