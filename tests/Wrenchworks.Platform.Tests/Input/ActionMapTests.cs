@@ -24,6 +24,14 @@ public sealed class ActionMapTests : IDisposable
 
     private ActionMap LoadFile() => System.Actions = ActionMap.Load(new FilePreferenceStore(FilePath), FilePath);
 
+    /// <summary>An on-screen button with the shortcut; its clicks.</summary>
+    private List<string> ButtonClickedBy(ControlShortcut shortcut)
+    {
+        var (button, clicks) = UiRig.MakeButton("Button", _rig.Canvas.Transform, new Rect(100, 100, 200, 60));
+        button.Shortcut = shortcut;
+        return clicks;
+    }
+
     private bool Tapped(Func<bool> read, Key key)
     {
         _rig.Source.SetKey(key, true);
@@ -63,8 +71,7 @@ public sealed class ActionMapTests : IDisposable
     [Fact]
     public void A_shortcut_follows_its_actions_key_and_gamepad_button()
     {
-        var (button, clicks) = UiRig.MakeButton("Work", _rig.Canvas.Transform, new Rect(100, 100, 200, 60));
-        button.Shortcut = new ControlShortcut(Key.E, GamepadButton.X);
+        var clicks = ButtonClickedBy(new ControlShortcut(Key.E, GamepadButton.X));
         var map = System.Actions;
         map.BindKey(map.Find("Work")!, Key.G);
         map.BindGamepad(map.Find("Work")!, GamepadButton.RightShoulder);
@@ -86,8 +93,7 @@ public sealed class ActionMapTests : IDisposable
     [Fact]
     public void An_action_bound_to_a_key_or_button_no_action_has_takes_it_from_the_shortcuts_that_name_it()
     {
-        var (button, clicks) = UiRig.MakeButton("Skip", _rig.Canvas.Transform, new Rect(100, 100, 200, 60));
-        button.Shortcut = new ControlShortcut(Key.K, GamepadButton.Back);
+        var clicks = ButtonClickedBy(new ControlShortcut(Key.K, GamepadButton.Back));
         var map = System.Actions;
         map.BindKey(map.Find("Work")!, Key.K);
         map.BindGamepad(map.Find("Screenshot")!, GamepadButton.Back);
