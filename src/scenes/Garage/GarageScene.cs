@@ -38,7 +38,7 @@ public static class GarageScene
         Places(core, garage);
         var bay = core.SceneObject.AddComponent<GarageSecondBay>();
         bay.Core = core;
-        foreach (var data in KitCarLoader.LoadAll())
+        foreach (var data in KitCarReadAhead.TakeOrLoad())
         {
             var car = KitCarBuilder.Build(data, core.CarsContainer!.Transform, core.GarageGO!.Transform, core.ShopGO!.Transform);
             Instruments(car);
