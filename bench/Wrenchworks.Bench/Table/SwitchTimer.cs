@@ -45,7 +45,7 @@ internal static class SwitchTimer
         foreach (var argument in new[] { Command, from, to, before.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(argument);
         using var process = Process.Start(start);
         if (process is null) return null;
-        var line = process.StandardOutput.ReadToEnd().Split('\n').LastOrDefault(l => l.StartsWith("load", StringComparison.Ordinal));
+        var line = process.StandardOutput.ReadToEnd().Split('\n').LastOrDefault(l => l.StartsWith("worst", StringComparison.Ordinal));
         process.WaitForExit();
         return process.ExitCode == 0 ? line?.TrimEnd() : null;
     }
@@ -81,7 +81,9 @@ internal static class SwitchTimer
             var ordinary = frames[(before / 2)..(before - 1)].ToArray();
             Array.Sort(ordinary);
             var stall = frames[before - 1] + frames[before] - ordinary[ordinary.Length / 2];
-            Console.WriteLine(FormattableString.Invariant($"load + first tick {Stopwatch.GetElapsedTime(asked, drawn).TotalMilliseconds:F1} ms, first frame {frames[before]:F1} ms, stall {stall:F1} ms"));
+            // Work done ahead while the old scene runs must not make its own frames stall.
+            var worstBefore = frames[1..(before - 1)].ToArray().Max();
+            Console.WriteLine(FormattableString.Invariant($"worst {from} frame after its first {worstBefore:F1} ms; load + first tick {Stopwatch.GetElapsedTime(asked, drawn).TotalMilliseconds:F1} ms, first frame {frames[before]:F1} ms, stall {stall:F1} ms"));
             return 0;
         }
         finally

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Wrenchworks.Platform;
 
 namespace Wrenchworks.Scenes;
@@ -10,33 +11,28 @@ namespace Wrenchworks.Scenes;
 /// </summary>
 public static class KitCarReadAhead
 {
-    private static readonly object Gate = new();
+    // Started and taken on the main thread only; the worker hands its result over through the task.
     private static Task<Reading>? _reading;
 
     /// <summary>What one read found, with the warnings it held back and the state of the files it read.</summary>
     private sealed record Reading(List<KitCarData> Cars, List<string> Warnings, string Files);
 
-    /// <summary>Starts a read unless one is waiting to be taken.</summary>
-    public static void Begin()
+    /// <summary>Starts a read, in place of one not taken yet; the task ends when the read does.</summary>
+    public static Task Begin()
     {
-        lock (Gate)
-        {
-            if (_reading is not null) return;
-            // The paths are taken here: the data folder is the main thread's to set.
-            var (shipped, player) = (KitCarLoader.ShippedDirectory, KitCarLoader.PlayerDirectory);
-            _reading = Task.Run(() => Read(shipped, player));
-        }
+        // The check of a part's look reads the kit's materials: they are made here, on the main thread, not by the worker.
+        RuntimeHelpers.RunClassConstructor(typeof(KitLooks).TypeHandle);
+        // The paths are taken here: the data folder is the main thread's to set.
+        var (shipped, player) = (KitCarLoader.ShippedDirectory, KitCarLoader.PlayerDirectory);
+        _reading = Task.Run(() => Read(shipped, player));
+        return _reading;
     }
 
     /// <summary>The cars for the garage; the read ahead is used up by taking it, whether or not it could be used.</summary>
     public static List<KitCarData> TakeOrLoad()
     {
-        Task<Reading>? reading;
-        lock (Gate)
-        {
-            reading = _reading;
-            _reading = null;
-        }
+        var reading = _reading;
+        _reading = null;
         if (reading is not { IsCompletedSuccessfully: true } || reading.Result.Files != FileStamps(KitCarLoader.ShippedDirectory, KitCarLoader.PlayerDirectory))
             return KitCarLoader.LoadAll();
         foreach (var warning in reading.Result.Warnings) Log.Warning(warning);
