@@ -39,16 +39,7 @@ internal static class SwitchTimer
     }
 
     private static string? MeasureInChild(string from, string to, int before)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(SwitchTimer).Assembly.Location);
-        foreach (var argument in new[] { Command, from, to, before.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(argument);
-        using var process = Process.Start(start);
-        if (process is null) return null;
-        var line = process.StandardOutput.ReadToEnd().Split('\n').LastOrDefault(l => l.StartsWith("worst", StringComparison.Ordinal));
-        process.WaitForExit();
-        return process.ExitCode == 0 ? line?.TrimEnd() : null;
-    }
+        => BenchChild.LastLine("worst", Command, from, to, before.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The child's side: switch-once from to frames; prints one line, exit 1 when no window opened.</summary>
     public static int RunOnce(string[] args)
