@@ -3,7 +3,7 @@ using Wrenchworks.Platform;
 namespace Wrenchworks.Scenes;
 
 /// <summary>
-/// Prepares, while another scene is up (the main menu), what the garage would otherwise make while the player waits
+/// Prepares, while another scene is up (the splash, the main menu), what the garage would otherwise make while the player waits
 /// for it: its car files are read on a worker, and its pictures and sounds, which it keeps for every visit, are made
 /// here one per frame, so that no frame of this scene stalls. Whatever is not ready yet the garage makes itself;
 /// it opens the same either way. Switches itself off when done.

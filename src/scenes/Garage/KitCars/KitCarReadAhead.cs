@@ -13,18 +13,21 @@ public static class KitCarReadAhead
 {
     // Started and taken on the main thread only; the worker hands its result over through the task.
     private static Task<Reading>? _reading;
+    private static (string Shipped, string Player) _readingFolders;
 
     /// <summary>What one read found, with the warnings it held back and the state of the files it read.</summary>
     private sealed record Reading(List<KitCarData> Cars, List<string> Warnings, string Files);
 
-    /// <summary>Starts a read, in place of one not taken yet; the task ends when the read does.</summary>
+    /// <summary>Starts a read, unless one of the same folders waits to be taken; the task ends when the read does.</summary>
     public static Task Begin()
     {
+        // The paths are taken here: the data folder is the main thread's to set.
+        var folders = (KitCarLoader.ShippedDirectory, KitCarLoader.PlayerDirectory);
+        if (_reading is not null && _readingFolders == folders) return _reading;
         // The check of a part's look reads the kit's materials: they are made here, on the main thread, not by the worker.
         RuntimeHelpers.RunClassConstructor(typeof(KitLooks).TypeHandle);
-        // The paths are taken here: the data folder is the main thread's to set.
-        var (shipped, player) = (KitCarLoader.ShippedDirectory, KitCarLoader.PlayerDirectory);
-        _reading = Task.Run(() => Read(shipped, player));
+        _readingFolders = folders;
+        _reading = Task.Run(() => Read(folders.ShippedDirectory, folders.PlayerDirectory));
         return _reading;
     }
 
