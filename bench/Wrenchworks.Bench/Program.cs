@@ -6,6 +6,8 @@ return args.FirstOrDefault() switch
     "soak" => SoakBench.Run(args[1..]),
     "table" => SceneTable.Run(args[1..]),
     RowProcess.Command => RowProcess.Run(args[1..]),
+    "switch" => SwitchTimer.Run(args[1..]),
+    SwitchTimer.Command => SwitchTimer.RunOnce(args[1..]),
     _ => RunBenchmarks(args),
 };
 

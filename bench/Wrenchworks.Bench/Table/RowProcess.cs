@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Wrenchworks.Platform;
 
@@ -14,19 +13,7 @@ internal static class RowProcess
 
     /// <summary>The row's Markdown line, or null when the process could not measure it.</summary>
     public static string? Measure(string scene, int frames, int rounds, float seconds)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
-        // Started as "dotnet Wrenchworks.Bench.dll": the child needs the assembly named too.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(RowProcess).Assembly.Location);
-        foreach (var argument in new[] { Command, scene, frames.ToString(CultureInfo.InvariantCulture), rounds.ToString(CultureInfo.InvariantCulture), seconds.ToString(CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start);
-        if (process is null) return null;
-        // Raylib may write its warnings there too: the row is the table's line.
-        var row = process.StandardOutput.ReadToEnd().Split('\n').LastOrDefault(l => l.StartsWith("| ", StringComparison.Ordinal));
-        process.WaitForExit();
-        return process.ExitCode == 0 ? row?.TrimEnd() : null;
-    }
+        => BenchChild.LastLine("| ", Command, scene, frames.ToString(CultureInfo.InvariantCulture), rounds.ToString(CultureInfo.InvariantCulture), seconds.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The child's side: table-row scene frames rounds seconds; prints the row, exit 1 when no window opened.</summary>
     public static int Run(string[] args)

@@ -90,8 +90,7 @@ internal static class GarageHall
                 Looks.Box(fixtures, "Table Leg", new Vector3(top.X + x, (top.Y - 0.06f) / 2f, top.Z + z), new Vector3(0.06f, top.Y - 0.06f, 0.06f), WorkshopLooks.SteelDark);
         Looks.Blocker(fixtures, "Parts Table", new Vector3(top.X, top.Y / 2f, top.Z), new Vector3(1.1f, top.Y, length));
         Looks.Box(fixtures, "Pegboard", new Vector3(GarageLayout.HallMin.X + 0.03f, 2f, top.Z), new Vector3(0.04f, 1.4f, length - 0.6f), WorkshopLooks.Wood);
-        var sign = WorkshopLooks.Sign("PARTS", Palette.Navy, Palette.Cream, 256, 96);
-        Looks.ShowChild(fixtures, "Parts Sign", Shapes.Panel(1.6f, 0.6f), sign, new Vector3(GarageLayout.HallMin.X + 0.06f, 3.1f, top.Z), new Vector3(0f, -90f, 0f));
+        Looks.ShowChild(fixtures, "Parts Sign", Shapes.Panel(1.6f, 0.6f), GarageSigns.Parts.Value, new Vector3(GarageLayout.HallMin.X + 0.06f, 3.1f, top.Z), new Vector3(0f, -90f, 0f));
     }
 
     /// <summary>The shop corner: a counter facing the car with shelves of boxed parts behind and a big sign.</summary>
@@ -110,7 +109,6 @@ internal static class GarageHall
             Looks.ShowChild(fixtures, "Boxed Parts", boxes.Build("Boxed Parts"), ModelLooks.Painted, shelf + new Vector3(0f, y + 0.02f, 0f));
         }
         Looks.Blocker(fixtures, "Shop Shelves", shelf + new Vector3(0f, 1.4f, 0f), new Vector3(0.6f, 2.8f, 4f));
-        var sign = WorkshopLooks.Sign("PARTS SHOP", Palette.Orange, Palette.Navy);
-        Looks.ShowChild(fixtures, "Shop Sign", Shapes.Panel(3.2f, 0.8f), sign, new Vector3(GarageLayout.HallMax.X - 0.05f, 3.6f, node.Z), new Vector3(0f, 90f, 0f));
+        Looks.ShowChild(fixtures, "Shop Sign", Shapes.Panel(3.2f, 0.8f), GarageSigns.Shop.Value, new Vector3(GarageLayout.HallMax.X - 0.05f, 3.6f, node.Z), new Vector3(0f, 90f, 0f));
     }
 }

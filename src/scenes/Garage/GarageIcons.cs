@@ -26,7 +26,10 @@ internal static class GarageIcons
     public static readonly Lazy<Texture> Tachometer = new(() => Dial("Tachometer", 200, 6, 1, 1, -45f, 140f, "RPM X1000"));
     public static readonly Lazy<Texture> Needle = new(DrawNeedle);
 
-    public static Texture Swatch(Color colour)
+    /// <summary>One swatch per garage paint, in the paints' order.</summary>
+    public static readonly Lazy<Texture[]> Swatches = new(() => GarageScene.Paints.Select(Swatch).ToArray());
+
+    private static Texture Swatch(Color colour)
         => new TexturePainter(48, 48, "Paint Swatch", Color.Clear).Disc(24f, 24f, 21f, Palette.Cream).Disc(24f, 24f, 17f, colour).Texture;
 
     private static TexturePainter Blank(string name) => new(Size, Size, name, Color.Clear);

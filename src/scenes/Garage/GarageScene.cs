@@ -28,7 +28,7 @@ public static class GarageScene
         new(0.93f, 0.93f, 0.95f), new(0.12f, 0.12f, 0.13f),
     ];
 
-    private static readonly Lazy<AudioClip> SkidClip = new(() => Synth.NoiseBurst("Skid", 0.6f, 0.2f, 7));
+    internal static readonly Lazy<AudioClip> SkidClip = new(() => Synth.NoiseBurst("Skid", 0.6f, 0.2f, 7));
 
     public static void Build(Scene scene)
     {
@@ -38,7 +38,7 @@ public static class GarageScene
         Places(core, garage);
         var bay = core.SceneObject.AddComponent<GarageSecondBay>();
         bay.Core = core;
-        foreach (var data in KitCarLoader.LoadAll())
+        foreach (var data in KitCarReadAhead.TakeOrLoad())
         {
             var car = KitCarBuilder.Build(data, core.CarsContainer!.Transform, core.GarageGO!.Transform, core.ShopGO!.Transform);
             Instruments(car);
@@ -159,7 +159,7 @@ public static class GarageScene
         core.CarPaintMaterial = KitLooks.BodyPaint;
         core.RimPaintMaterial = KitLooks.RimPaint;
         core.BodyColors = Paints;
-        core.BodyColorsIcons = Paints.Select(GarageIcons.Swatch).ToArray<Texture?>();
+        core.BodyColorsIcons = [.. GarageIcons.Swatches.Value];
         core.BoxStyleForBackground = new GUIStyle("shop background")
         {
             Alignment = TextAnchor.UpperCenter, FontSize = 28, Bold = true,

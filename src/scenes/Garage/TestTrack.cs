@@ -56,8 +56,7 @@ internal static class TestTrack
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             Looks.SolidBox(fixtures, "Gantry Post", start + new Vector3(2f, 2.5f, side * half), new Vector3(0.4f, 5f, 0.4f), WorkshopLooks.SteelDark);
         Looks.Box(fixtures, "Gantry Beam", start + new Vector3(2f, 5f, 0f), new Vector3(0.5f, 0.6f, half * 2f + 0.4f), WorkshopLooks.SteelDark);
-        var sign = WorkshopLooks.Sign("START", Palette.Orange, Palette.Navy, 256, 96);
-        Looks.ShowChild(fixtures, "Start Sign", Shapes.Panel(3f, 1f), sign, start + new Vector3(1.7f, 5f, 0f), new Vector3(0f, 90f, 0f));
+        Looks.ShowChild(fixtures, "Start Sign", Shapes.Panel(3f, 1f), GarageSigns.Start.Value, start + new Vector3(1.7f, 5f, 0f), new Vector3(0f, 90f, 0f));
     }
 
     /// <summary>Kerbs on both edges of each bend and a low crash wall round its outside.</summary>

@@ -51,6 +51,8 @@ public static class MainMenuScene
         var view = new SceneObject("Start View").AddComponent<MenuStartView>();
         view.SettingsPanel = dialogs.Settings.Dialog.Root;
         view.GameSettings = dialogs.GameSettings;
+        // The garage is the menu's heaviest place to open: it is made ready while the player looks at the menu.
+        new SceneObject("Garage Warmup").AddComponent<GarageWarmup>();
     }
 
     private static MainMenuController BuildController(MenuScreen screen, MenuDialogs dialogs, JobBoard board, SceneObject loading)

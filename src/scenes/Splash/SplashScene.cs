@@ -25,6 +25,8 @@ public static class SplashScene
         splash.Splash = stage;
         splash.SceneTime = SceneTime;
         BuildCaption();
+        // The splash plays for seconds with little to do: the garage is made ready meanwhile (the menu does it again).
+        new SceneObject("Garage Warmup").AddComponent<GarageWarmup>();
     }
 
     private static void BuildCamera()

@@ -28,24 +28,29 @@ public static class KitCarLoader
     public static string PlayerDirectory => Path.Combine(GamePaths.DataDirectory, PlayerFolder);
 
     /// <summary>The shipped cars, then the player's, by file name; a second car of the same name is left out.</summary>
-    public static List<KitCarData> LoadAll()
+    public static List<KitCarData> LoadAll() => LoadAll(Log.Warning, ShippedDirectory, PlayerDirectory);
+
+    /// <summary>As <see cref="LoadAll()"/> from the two folders given, its warnings handed to <paramref name="warn"/> (a reader off the main thread keeps them for later).</summary>
+    internal static List<KitCarData> LoadAll(Action<string> warn, string shippedDirectory, string playerDirectory)
     {
         var cars = new List<KitCarData>();
-        foreach (var directory in (ReadOnlySpan<string>)[ShippedDirectory, PlayerDirectory])
-            foreach (var file in FilesIn(directory))
+        foreach (var directory in (ReadOnlySpan<string>)[shippedDirectory, playerDirectory])
+            foreach (var file in FilesIn(directory, warn))
             {
-                var car = Load(file);
+                var car = Load(file, warn);
                 if (car is null) continue;
                 if (cars.Exists(c => c.CarName == car.CarName))
-                    Log.Warning($"Kit car {car.FileName}: a car named \"{car.CarName}\" is already in the garage; left out.");
+                    warn($"Kit car {car.FileName}: a car named \"{car.CarName}\" is already in the garage; left out.");
                 else cars.Add(car);
             }
-        if (cars.Count == 0) Log.Warning($"No kit car could be read from {ShippedDirectory} or {PlayerDirectory}; the garage has no car to offer.");
+        if (cars.Count == 0) warn($"No kit car could be read from {shippedDirectory} or {playerDirectory}; the garage has no car to offer.");
         return cars;
     }
 
     /// <summary>One file, or null after its warning.</summary>
-    public static KitCarData? Load(string path)
+    public static KitCarData? Load(string path) => Load(path, Log.Warning);
+
+    private static KitCarData? Load(string path, Action<string> warn)
     {
         var name = Path.GetFileName(path);
         byte[] text;
@@ -55,14 +60,16 @@ public static class KitCarLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Kit car {name} cannot be read ({e.Message}); the garage opens without it.");
+            warn($"Kit car {name} cannot be read ({e.Message}); the garage opens without it.");
             return null;
         }
-        return Parse(name, text);
+        return Parse(name, text, warn);
     }
 
     /// <summary>The car a file's text describes, or null after its warning.</summary>
-    public static KitCarData? Parse(string fileName, byte[] utf8)
+    public static KitCarData? Parse(string fileName, byte[] utf8) => Parse(fileName, utf8, Log.Warning);
+
+    private static KitCarData? Parse(string fileName, byte[] utf8, Action<string> warn)
     {
         try
         {
@@ -70,7 +77,7 @@ public static class KitCarLoader
         }
         catch (JsonException e)
         {
-            Log.Warning($"Kit car {fileName} is not valid JSON (line {(e.LineNumber ?? 0) + 1}); the garage opens without it.");
+            warn($"Kit car {fileName} is not valid JSON (line {(e.LineNumber ?? 0) + 1}); the garage opens without it.");
             return null;
         }
         try
@@ -83,13 +90,13 @@ public static class KitCarLoader
         }
         catch (JsonException e)
         {
-            Log.Warning(Describe(fileName, e));
+            warn(Describe(fileName, e));
         }
         catch (KitCarFileException e)
         {
             var line = JsonLineMap.Of(utf8).LineOf(e.FieldPath);
             var field = e.FieldPath.Length == 0 ? "" : $"{e.FieldPath}: ";
-            Log.Warning($"Kit car {fileName}: line {line}, {field}{e.Message}; the garage opens without this car.");
+            warn($"Kit car {fileName}: line {line}, {field}{e.Message}; the garage opens without this car.");
         }
         return null;
     }
@@ -105,7 +112,7 @@ public static class KitCarLoader
         return $"Kit car {fileName}: line {line}, {path}: {problem}; the garage opens without this car.";
     }
 
-    private static IEnumerable<string> FilesIn(string directory)
+    private static IEnumerable<string> FilesIn(string directory, Action<string> warn)
     {
         if (!Directory.Exists(directory)) return [];
         try
@@ -116,7 +123,7 @@ public static class KitCarLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Kit cars in {directory} cannot be listed ({e.Message}); the garage opens without them.");
+            warn($"Kit cars in {directory} cannot be listed ({e.Message}); the garage opens without them.");
             return [];
         }
     }
