@@ -4,7 +4,8 @@ namespace Wrenchworks.Desktop;
 
 /// <summary>
 /// Whether a window can be opened at all. raylib goes on into its drawing set-up after its window library failed to
-/// reach the display and crashes there, so on Linux the X display is opened and closed once first.
+/// reach the display or found no OpenGL on it, and crashes there; so on Linux the X display is opened once first and
+/// asked for its OpenGL extension (GLX).
 /// </summary>
 internal static partial class DisplayProbe
 {
@@ -18,8 +19,9 @@ internal static partial class DisplayProbe
         {
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return false;
+            var hasOpenGl = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
             _ = XCloseDisplay(display);
-            return true;
+            return hasOpenGl;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -32,4 +34,7 @@ internal static partial class DisplayProbe
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -39,7 +39,7 @@ internal sealed class WindowHost
         {
             if (!OpenWindow(firstTime: !loaded))
             {
-                Log.Error("No window could be opened (is there a display?); --headless runs without one");
+                Log.Error("No window could be opened (is there a display with OpenGL?); --headless runs without one");
                 return 1;
             }
             try
