@@ -11,13 +11,15 @@ internal static partial class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
 
-    public static bool CanOpenDisplay()
+    /// <summary>Asks the display of that name, or DISPLAY's when null.</summary>
+    public static bool CanOpenDisplay(string? displayName = null)
     {
         if (!OperatingSystem.IsLinux()) return true;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        displayName ??= Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(displayName)) return false;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = XOpenDisplay(displayName);
             if (display == IntPtr.Zero) return false;
             var hasOpenGl = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
             _ = XCloseDisplay(display);
@@ -29,8 +31,8 @@ internal static partial class DisplayProbe
         }
     }
 
-    [LibraryImport(X11)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);

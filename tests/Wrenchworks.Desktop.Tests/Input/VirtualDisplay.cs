@@ -9,10 +9,11 @@ public sealed class VirtualDisplay : IDisposable
 
     private readonly Process _server;
 
-    public VirtualDisplay()
+    /// <param name="serverArguments">More of Xvfb's options, e.g. "-extension GLX" for a display without OpenGL.</param>
+    public VirtualDisplay(string serverArguments = "")
     {
         // Xvfb picks a free display number and prints it once it takes connections.
-        var start = new ProcessStartInfo("Xvfb", "-displayfd 1 -nolisten tcp -screen 0 640x480x24")
+        var start = new ProcessStartInfo("Xvfb", $"-displayfd 1 -nolisten tcp -screen 0 640x480x24 {serverArguments}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
