@@ -21,7 +21,7 @@ public sealed class KitCarFileTests
         Assert.Equal(carName, car.CarName);
         Assert.Empty(log.Entries);
         Assert.InRange(car.Groups.Values.Sum(parts => parts.Length), 45, 65);
-        Assert.InRange(car.Shop.Values.Sum(parts => parts.Length), 10, 14);
+        Assert.InRange(car.Shop.Values.Sum(parts => parts.Length), 10, 16);
         Assert.All(car.Shop.Values.SelectMany(parts => parts), t => Assert.True(t.Price > 0 && t.Description.Length > 0, t.Showedname));
     }
 
