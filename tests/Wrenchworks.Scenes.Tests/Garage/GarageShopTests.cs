@@ -66,9 +66,14 @@ public sealed class GarageShopTests : GarageSessionTests
         Garage.Runtime.RunSeconds(1f);
 
         Garage.Buy("Engine", "Sport air filter");
-        Garage.Core.UnMountPart(Garage.Part("Air filter"), true, true);
-        Garage.Frame();
-        Garage.Press("Roadster Sport air filter");
+        // The stock filter comes off with the mouse in the engine view, as a player takes it off.
+        var mouse = new GaragePointer(Garage);
+        var stockFilter = Garage.Part("Air filter");
+        Assert.True(mouse.ShowViewFor(stockFilter) && mouse.ClickFromAnySide(stockFilter), "the stock air filter is out of reach");
+        Assert.False(stockFilter.SceneObject.ActiveSelf, Garage.Core.TextToShow);
+        mouse.BackToWholeCar();
+        mouse.PressListEntry("Roadster Sport air filter");
+        Assert.True(Garage.Part("Sport air filter").SceneObject.ActiveInHierarchy, Garage.Core.TextToShow);
         var sport = SpeedAfterStraight();
         Assert.True(sport > stock + 3f, $"stock {stock} km/h, sport {sport} km/h after {StraightMetres} m");
     }
