@@ -30,6 +30,32 @@ public sealed class GaragePaintTests : GarageSessionTests
         Assert.Equal(GarageScene.Paints[5], PaintOf("Car body").Color);
     }
 
+    [Fact]
+    public void A_hidden_body_takes_no_paint_and_keeps_no_pointer_from_what_lies_behind_it()
+    {
+        Garage.Choose("Pickup");
+        var core = Garage.Core;
+        var before = PaintOf("Car body").Color;
+        Garage.PressCell(core.PaintIcon);
+        Garage.PressCell(core.BodyColorsIcons[3]);
+        PressGroupSwitch(core.BodyIcon);
+        Assert.False(core.BodyShow);
+        ClickOnMiddleOf("Car body");
+        Assert.Equal(before, PaintOf("Car body").Color);
+        Assert.NotEqual(Garage.Part("Car body").SceneObject, core.objectHit);
+
+        PressGroupSwitch(core.BodyIcon);
+        ClickOnMiddleOf("Car body");
+        Assert.Equal(GarageScene.Paints[3], PaintOf("Car body").Color);
+    }
+
+    private void PressGroupSwitch(Texture? icon)
+    {
+        var toggle = Garage.Commands.First(c => c.Kind == GuiCommandKind.Toggle && c.Image == icon);
+        Garage.Click(toggle.Rect.Center);
+        Garage.Frame(2);
+    }
+
     private void ClickOnMiddleOf(string part)
     {
         var body = Garage.Part(part);
