@@ -52,7 +52,7 @@ internal static class GarageHall
         Looks.ShowChild(fixtures, "Ceiling", Shapes.Ground(size.X, size.Z, size.X, facingDown: true), WorkshopLooks.Ceiling, new Vector3(0f, GarageLayout.WallHeight, 0f));
         for (var x = -8f; x <= 8f; x += 4f)
             Looks.Box(fixtures, "Lamp Strip", new Vector3(x, GarageLayout.WallHeight - 0.5f, 0f), new Vector3(0.25f, 0.06f, size.Z - 3f), WorkshopLooks.LampGlow);
-        Looks.ShowChild(fixtures, "Stand Light", MeshFactory.Torus(2.6f, 0.08f, 24, 6), WorkshopLooks.LampGlow, GarageLayout.GaragePoint.Position with { Y = GarageLayout.WallHeight - 0.8f });
+        Looks.ShowChild(fixtures, "Stand Light", MeshFactory.Torus(2.6f, 0.08f, 24, 6), WorkshopLooks.LampGlow, GarageLayout.GaragePoint.Position with { Y = GarageLayout.StandLightHeight });
     }
 
     /// <summary>A low round plate with a glowing rim; the car stands on its top at the garage point.</summary>

@@ -9,13 +9,19 @@ namespace Wrenchworks.Scenes;
 /// </summary>
 public static class GarageLayout
 {
-    /// <summary>The hall's inside, 24 × 16 m, walls 5 m; its door is in the south wall.</summary>
+    /// <summary>
+    /// The hall's inside, 24 × 16 m, walls 7.5 m: high enough that the kit camera, turned steeply down on the car from
+    /// its farthest, stays below the lamps. Its door is in the south wall.
+    /// </summary>
     public static readonly Vector3 HallMin = new(-12f, 0f, -8f);
-    public static readonly Vector3 HallMax = new(12f, 5f, 8f);
-    public const float WallHeight = 5f;
+    public static readonly Vector3 HallMax = new(12f, WallHeight, 8f);
+    public const float WallHeight = 7.5f;
     public const float WallThickness = 0.3f;
     public const float DoorWidth = 7f;
     public const float DoorHeight = 4.2f;
+
+    /// <summary>The ring of light hung over the car stand: the lowest thing under the ceiling.</summary>
+    public const float StandLightHeight = WallHeight - 0.8f;
 
     /// <summary>The modelled ground round the garage and track.</summary>
     public static readonly Vector3 GroundMin = new(-110f, 0f, -120f);
@@ -29,8 +35,8 @@ public static class GarageLayout
     /// <summary>The garage point: a kit car stands here on the stand, nose to the door.</summary>
     public static readonly Spot GaragePoint = new(new Vector3(0f, StandHeight, 1f), 180f);
 
-    /// <summary>Where the car not chosen waits, in the west half.</summary>
-    public static readonly Spot SecondCarSpot = new(new Vector3(-7f, 0f, 3.5f), 150f);
+    /// <summary>Where the car not chosen waits, in the west half, out of reach of the kit camera zoomed all the way out.</summary>
+    public static readonly Spot SecondCarSpot = new(new Vector3(-8.8f, 0f, 4.4f), 160f);
 
     /// <summary>The top of the parts table along the west wall, where unmounted parts lie (the garage node).</summary>
     public static readonly Vector3 PartsTable = new(-10.4f, 0.92f, -2.5f);

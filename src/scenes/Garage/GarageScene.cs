@@ -75,7 +75,8 @@ public static class GarageScene
         camera.FieldOfView = 55f;
         camera.NearClip = 0.1f;
         var kitCamera = obj.AddComponent<CamControl>();
-        kitCamera.BodyMinDistance = 4f;
+        // The whole-car view opens at its nearest: far enough out that the pickup, nose to tail and roof rack, fits in the picture.
+        kitCamera.BodyMinDistance = 5f;
         kitCamera.BodyMaxDistance = 6.5f;
         kitCamera.DistanceFollow = 5.5f;
         kitCamera.HeightFollow = 2f;

@@ -70,12 +70,16 @@ internal static class Shapes
             if (Vector2.Dot(outward, (a + b) / 2f - middle) < 0f) outward = -outward;
             sketch.Quad(Side(a, -x), Side(b, -x), Side(b, x), Side(a, x), new Vector3(0f, outward.Y, outward.X), Vector2.Zero, Vector2.One);
         }
+        // The two ends take the whole texture across the profile's extent, as a box's sides do (u along z, v up y).
+        var (low, high) = (profile[0], profile[0]);
+        foreach (var p in profile) (low, high) = (Vector2.Min(low, p), Vector2.Max(high, p));
+        var span = Vector2.Max(high - low, new Vector2(1e-6f));
         foreach (var side in (ReadOnlySpan<float>)[-x, x])
             for (var i = 0; i < profile.Count; i++)
             {
                 var a = profile[i];
                 var b = profile[(i + 1) % profile.Count];
-                sketch.Polygon([Side(middle, side), Side(a, side), Side(b, side)], [], new Vector3(MathF.Sign(side), 0f, 0f));
+                sketch.Polygon([Side(middle, side), Side(a, side), Side(b, side)], [(middle - low) / span, (a - low) / span, (b - low) / span], new Vector3(MathF.Sign(side), 0f, 0f));
             }
         return sketch.Build("Extrusion");
     }

@@ -35,7 +35,7 @@ public sealed class GarageRaceTests : GarageSessionTests
     }
 
     [Fact]
-    public void On_the_track_the_dials_show_and_C_cycles_chase_whole_car_and_driver_views()
+    public void On_the_track_the_dials_show_the_engine_sounds_and_spins_and_C_cycles_chase_whole_car_and_driver_views()
     {
         ChooseTheRoadsterAndRace();
         Garage.Frame();
@@ -53,6 +53,12 @@ public sealed class GarageRaceTests : GarageSessionTests
         }
         Assert.Equal([CamControl.CamType.Follow, CamControl.CamType.BodyCam, CamControl.CamType.Driver, CamControl.CamType.Follow], seen);
         Assert.True(Garage.Controller.ExhaustParticle!.IsPlaying, "no exhaust from the running engine");
+        Assert.True(Garage.Part("Engine block").EngineSound!.IsPlaying, "no sound from the running engine");
+        var spinning = Garage.Car.GetComponent<AnimatedCarParts>()!.SpinningParts;
+        Assert.Equal(["Camshaft", "Crankshaft", "Timing belt"], spinning.Select(p => p.showedname).Order());
+        var crank = Garage.Part("Crankshaft").Transform.LocalRotation;
+        Garage.Frame();
+        Assert.NotEqual(crank, Garage.Part("Crankshaft").Transform.LocalRotation);
     }
 
     [Fact]

@@ -23,6 +23,26 @@ public sealed class GarageShopTests : GarageSessionTests
         Assert.DoesNotContain(Logged.Entries, e => e.Level != LogLevel.Info);
     }
 
+    [Theory]
+    [InlineData("Roadster", "RL", -1f)]
+    [InlineData("Pickup", "RR", 1f)]
+    public void A_bought_spacer_mounted_behind_a_wheel_sets_that_wheel_out_by_its_offset(string carName, string corner, float outwards)
+    {
+        Garage.Choose(carName);
+        var wheel = Garage.Part("Wheel " + corner);
+        var before = wheel.Transform.LocalPosition.X;
+        var money = Garage.Core.Money;
+        Garage.Buy("Suspension", "Wheel spacer " + corner);
+        var spacer = Garage.Core.InactiveCarParts.Find(p => p.showedname == "Wheel spacer " + corner)!;
+        Assert.Equal(money - spacer.Price, Garage.Core.Money);
+        Garage.Press(carName + " Wheel spacer " + corner);
+        Assert.True(spacer.SceneObject.ActiveInHierarchy, Garage.Core.TextToShow);
+        Assert.Equal(wheel.Transform.Parent, spacer.Transform.Parent);
+        Assert.Equal(before + spacer.WiderOffset / 100f, wheel.Transform.LocalPosition.X, 3);
+        Assert.True(spacer.WiderOffset * outwards > 0, $"{spacer.showedname} moves its wheel inwards");
+        Assert.DoesNotContain(Logged.Entries, e => e.Level != LogLevel.Info);
+    }
+
     [Fact]
     public void The_pickup_shop_offers_its_own_templates_and_a_roadster_part_does_not_mount_on_it()
     {
@@ -46,9 +66,14 @@ public sealed class GarageShopTests : GarageSessionTests
         Garage.Runtime.RunSeconds(1f);
 
         Garage.Buy("Engine", "Sport air filter");
-        Garage.Core.UnMountPart(Garage.Part("Air filter"), true, true);
-        Garage.Frame();
-        Garage.Press("Roadster Sport air filter");
+        // The stock filter comes off with the mouse in the engine view, as a player takes it off.
+        var mouse = new GaragePointer(Garage);
+        var stockFilter = Garage.Part("Air filter");
+        Assert.True(mouse.ShowViewFor(stockFilter) && mouse.ClickFromAnySide(stockFilter), "the stock air filter is out of reach");
+        Assert.False(stockFilter.SceneObject.ActiveSelf, Garage.Core.TextToShow);
+        mouse.BackToWholeCar();
+        mouse.PressListEntry("Roadster Sport air filter");
+        Assert.True(Garage.Part("Sport air filter").SceneObject.ActiveInHierarchy, Garage.Core.TextToShow);
         var sport = SpeedAfterStraight();
         Assert.True(sport > stock + 3f, $"stock {stock} km/h, sport {sport} km/h after {StraightMetres} m");
     }

@@ -23,6 +23,28 @@ public sealed class GarageStartViewTests
         Assert.DoesNotContain(logged.Entries, e => e.Level != LogLevel.Info);
     }
 
+    [Theory]
+    [InlineData("Roadster")]
+    [InlineData("Pickup")]
+    public void The_opening_view_has_the_whole_car_in_the_picture_above_the_hints(string carName)
+    {
+        using var garage = GarageSession.InView(carName);
+        garage.Runtime.RunSeconds(4f);
+        var eye = Camera.Main!;
+        var hintsTop = Screen.Height - 90f;
+        foreach (var renderer in garage.Car.GetComponentsInChildren<MeshRenderer>())
+        {
+            var bounds = renderer.Mesh!.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = bounds.Center + bounds.Extents * new System.Numerics.Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
+                var screen = eye.WorldToScreenPoint(renderer.Transform.TransformPoint(local));
+                Assert.True(screen.Z > 0f && screen.X >= 0f && screen.X <= Screen.Width && screen.Y >= 0f && screen.Y <= hintsTop,
+                    $"{renderer.SceneObject.Name} reaches {screen.X:0}, {screen.Y:0}, out of the picture");
+            }
+        }
+    }
+
     [Fact]
     public void The_shop_view_opens_the_shop_with_a_listed_part_turning_on_the_preview_turntable()
     {

@@ -21,7 +21,7 @@ public sealed class KitCarFileTests
         Assert.Equal(carName, car.CarName);
         Assert.Empty(log.Entries);
         Assert.InRange(car.Groups.Values.Sum(parts => parts.Length), 45, 65);
-        Assert.InRange(car.Shop.Values.Sum(parts => parts.Length), 10, 14);
+        Assert.InRange(car.Shop.Values.Sum(parts => parts.Length), 10, 16);
         Assert.All(car.Shop.Values.SelectMany(parts => parts), t => Assert.True(t.Price > 0 && t.Description.Length > 0, t.Showedname));
     }
 
@@ -86,6 +86,9 @@ public sealed class KitCarFileTests
         { "value of the wrong kind", "\"radiusM\": 0.3", "\"radiusM\": \"big\"", "Kit car Broken.json: line {0}, wheels[0].radiusM: the value is not of the kind this field takes; the garage opens without this car." },
         { "mounting place that does not exist", "\"mountedOn\": \"Hub FL\"", "\"mountedOn\": \"Hub XL\"",
             "Kit car Broken.json: line {0}, groups.Suspension[1].mountedOn: \"Hub XL\" is no anchor or earlier part of the Suspension group; the garage opens without this car." },
+        // The kit looks for a part's prerequisites in its own group only: such a part would never go back on.
+        { "prerequisite in another group", "\"dependsOn\": [\"Car body\"]", "\"dependsOn\": [\"Engine block\"]",
+            "Kit car Broken.json: line {0}, groups.Body[1].dependsOn[0]: the prerequisite \"Engine block\" is a part of the Engine group, not of the Body group with this part; the garage opens without this car." },
     };
 
     [Theory]

@@ -5,7 +5,8 @@ namespace Wrenchworks.Scenes;
 /// <summary>
 /// Checks a parsed kit car file and fills the typed values of its records; the first fault ends the check with a
 /// <see cref="KitCarFileException"/> naming the field. What it holds a car to: a name, the three group roots, one
-/// wheel per corner, known enumeration names and shapes, unique part names, prerequisites and mounting places that exist.
+/// wheel per corner, known enumeration names and shapes, unique part names, prerequisites of the part's own group and
+/// mounting places that exist.
 /// </summary>
 internal static class KitCarValidator
 {
@@ -22,21 +23,34 @@ internal static class KitCarValidator
         CheckGroupKeys("spares", car.Spares, required: false);
         CheckGroupKeys("shop", car.Shop, required: false);
         var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var (path, part, _) in Parts(car))
+        var groupsOf = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (var (path, part, group) in Parts(car))
+        {
             if (!names.Add(part.Showedname) && path.StartsWith("groups", StringComparison.Ordinal))
                 throw new KitCarFileException(path + ".showedname", $"\"{part.Showedname}\" names a second part of this car");
+            if (!groupsOf.TryGetValue(part.Showedname, out var groups)) groupsOf[part.Showedname] = groups = [];
+            groups.Add(group);
+        }
         var mounted = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
         foreach (var group in GroupNames) mounted[group] = [group, .. KitAnchorNames.InGroup(group)];
         foreach (var (path, part, group) in Parts(car))
         {
             CheckPart(path, part, group);
             foreach (var (needed, i) in part.DependsOn.Select((n, i) => (n, i)))
-                if (!names.Contains(needed)) throw new KitCarFileException($"{path}.dependsOn[{i}]", $"the prerequisite \"{needed}\" names no part");
+                CheckPrerequisite($"{path}.dependsOn[{i}]", needed, group, groupsOf);
             var placesInGroup = mounted[group];
             if (part.MountedOn.Length > 0 && !placesInGroup.Contains(part.MountedOn))
                 throw new KitCarFileException(path + ".mountedOn", $"\"{part.MountedOn}\" is no anchor or earlier part of the {group} group");
             if (path.StartsWith("groups", StringComparison.Ordinal)) placesInGroup.Add(part.Showedname);
         }
+    }
+
+    // The kit looks for a part's prerequisites among the parts of its own group only: one of another group is never found.
+    private static void CheckPrerequisite(string path, string needed, string group, Dictionary<string, List<string>> groupsOf)
+    {
+        if (!groupsOf.TryGetValue(needed, out var groups)) throw new KitCarFileException(path, $"the prerequisite \"{needed}\" names no part");
+        if (!groups.Contains(group))
+            throw new KitCarFileException(path, $"the prerequisite \"{needed}\" is a part of the {groups[0]} group, not of the {group} group with this part");
     }
 
     /// <summary>Every part of the file with its path and group: the car's first, then the spares and the shop's.</summary>
