@@ -69,11 +69,13 @@ public sealed class GarageStartViewTests
         Assert.True(garage.Shows("Back to garage"));
     }
 
-    // In the hall the physics re-fits the car's body every step its parts' colliders move, which allocates in the engine.
-    [Fact]
-    public void On_the_track_the_garage_allocates_nothing_in_steady_frames()
+    [Theory]
+    [InlineData("Roadster")]
+    [InlineData("shop")]
+    [InlineData("race")]
+    public void The_garage_allocates_nothing_in_steady_frames(string view)
     {
-        using var garage = GarageSession.InView("race");
+        using var garage = GarageSession.InView(view);
         garage.Runtime.RunSeconds(4f);
         var before = GC.GetAllocatedBytesForCurrentThread();
         garage.Frame(120);
