@@ -114,7 +114,7 @@ internal sealed class WidgetPainter
         var tinted = image.EffectiveColor * StateTint(selectable);
         // The keycap dims with a locked button, whose shortcut does nothing either.
         // The prompt names the device used last, as the player bound it.
-        if (ShortcutOf(image) is { } shortcut && shortcut.Prompt is { Length: > 0 } prompt) _shortcuts.Add((image.Transform, rect, prompt, tinted.A));
+        if (PromptOf(image) is { Length: > 0 } prompt) _shortcuts.Add((image.Transform, rect, prompt, tinted.A));
         if (selectable is { HasFocus: true, State: SelectableState.Highlighted }) DrawFocusRing(rect);
         var colour = RaylibColors.From(tinted);
         if (image.Texture is { } texture && image.FillMethod != ImageFill.Radial)
@@ -169,12 +169,12 @@ internal sealed class WidgetPainter
         Raylib.DrawCircleV(centre, MathF.Max(rect.Height * 0.75f, 6f), RaylibColors.From(tint.WithAlpha(tint.A * alpha)));
     }
 
-    private static ControlShortcut? ShortcutOf(Image image)
+    private static string? PromptOf(Image image)
     {
         var button = image.GetComponent<Button>();
-        if (button != null) return button.Shortcut;
+        if (button != null) return button.Prompt;
         var hold = image.GetComponent<HoldButton>();
-        return hold == null ? null : hold.Shortcut;
+        return hold == null ? null : hold.Shortcut?.Prompt;
     }
 
     private void DrawKeycap(Rect face, string label, float alpha, float scale)

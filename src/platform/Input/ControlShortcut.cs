@@ -16,8 +16,9 @@ public readonly record struct ControlShortcut(Key Key, GamepadButton? Gamepad = 
     public string Label { get; } = LabelOf(Key, Gamepad);
 
     /// <summary>
-    /// What the face shows now: the bound key after keyboard or mouse use, the bound gamepad button after pad use
-    /// (the other one when the device used last has none); made again only when the bindings change.
+    /// What the face shows now: the bound key after keyboard or mouse use, the bound gamepad button after pad use,
+    /// nothing when the device used last has none (never a control the player does not have in hand); made again only
+    /// when the bindings change.
     /// </summary>
     public string Prompt => InputSystem.Current is { } input ? input.Prompts.Of(this) : Label;
 

@@ -1,13 +1,14 @@
 namespace Wrenchworks.Platform;
 
 /// <summary>
-/// The names prompts give a shortcut for the device used last, as bound now: "G" after a key press, "RB" after a
-/// pad press, the other device's name when the one used last has none bound. Names are made once per binding.
+/// The names prompts give for the device used last, as bound now: "G" after a key press, "RB" after a pad press.
+/// A keycap names only what the device in hand presses (none when it has nothing bound); a line of text naming an
+/// action falls back to the other device's name, so that it never reads "press  to …". Names are made once per binding.
 /// </summary>
 public sealed class InputPrompts
 {
     private readonly InputSystem _input;
-    private readonly Dictionary<(Key, GamepadButton?, InputDevice), string> _made = new();
+    private readonly Dictionary<(Key, GamepadButton?, InputDevice, bool), string> _made = new();
     private int _madeForVersion = -1;
     private int _version;
     private InputDevice _versionDevice;
@@ -33,12 +34,23 @@ public sealed class InputPrompts
         }
     }
 
-    public string Of(ControlShortcut shortcut) => Of(shortcut.Key, shortcut.Gamepad);
+    /// <summary>A control's keycap: its bound key after key use, its bound pad button after pad use, else empty.</summary>
+    public string Of(ControlShortcut shortcut) => Of(shortcut.Key, shortcut.Gamepad, otherDevice: false);
 
-    /// <summary>The prompt for an action: its bound key or button, whichever the last device has.</summary>
-    public string Of(InputAction action) => Of(action.DefaultKey, action.DefaultGamepad);
+    /// <summary>
+    /// The keycap of the button a menu's focus is on: its own, or after pad use the pad button that presses the
+    /// focused button, when its own shortcut has none.
+    /// </summary>
+    public string OfFocused(ControlShortcut? shortcut)
+    {
+        var own = shortcut is { } keys ? Of(keys) : "";
+        return own.Length > 0 || _input.LastDevice != InputDevice.Gamepad ? own : Of(MenuFocus.Confirm);
+    }
 
-    private string Of(Key key, GamepadButton? gamepad)
+    /// <summary>The prompt for an action in a line of text: its bound key or button, whichever the last device has.</summary>
+    public string Of(InputAction action) => Of(action.DefaultKey, action.DefaultGamepad, otherDevice: true);
+
+    private string Of(Key key, GamepadButton? gamepad, bool otherDevice)
     {
         var map = _input.Actions;
         if (_madeForVersion != map.Version)
@@ -47,13 +59,12 @@ public sealed class InputPrompts
             _madeForVersion = map.Version;
         }
         var device = _input.LastDevice;
-        if (_made.TryGetValue((key, gamepad, device), out var made)) return made;
+        if (_made.TryGetValue((key, gamepad, device, otherDevice), out var made)) return made;
         var boundKey = ControlNames.KeyName(map.KeyFor(key));
         var boundPad = gamepad is { } button && map.GamepadFor(button) is { } bound ? ControlNames.GamepadName(bound) : "";
-        made = device == InputDevice.Gamepad ? First(boundPad, boundKey) : First(boundKey, boundPad);
-        _made[(key, gamepad, device)] = made;
+        var (preferred, otherwise) = device == InputDevice.Gamepad ? (boundPad, boundKey) : (boundKey, boundPad);
+        made = preferred.Length > 0 || !otherDevice ? preferred : otherwise;
+        _made[(key, gamepad, device, otherDevice)] = made;
         return made;
     }
-
-    private static string First(string preferred, string otherwise) => preferred.Length > 0 ? preferred : otherwise;
 }

@@ -21,6 +21,14 @@ public sealed class Button : Selectable, IShortcutControl
     /// <summary>The key and gamepad button that press it as the pointer would; null for none.</summary>
     public ControlShortcut? Shortcut { get; set; }
 
+    /// <summary>
+    /// The keycap drawn on the face for the device used last: the shortcut's key or pad button, and on the button a
+    /// menu's focus is on, after pad use, the pad button that presses it.
+    /// </summary>
+    public string Prompt => InputSystem.Current is not { } input
+        ? Shortcut?.Label ?? ""
+        : HasFocus ? input.Prompts.OfFocused(Shortcut) : Shortcut is { } keys ? input.Prompts.Of(keys) : "";
+
     bool IShortcutControl.HeldByShortcut
     {
         get => HeldByShortcut;

@@ -15,6 +15,9 @@ public sealed class MenuFocus : Behaviour
 
     private static readonly List<MenuFocus> Open = new();
 
+    /// <summary>The pad button that presses the focused button (as the player bound it).</summary>
+    internal static readonly ControlShortcut Confirm = new(Key.None, GamepadButton.A);
+
     /// <summary>Raised by the back button of the pad (or the key bound to "Back · cancel"); wire the menu's close or back here.</summary>
     public SceneEvent onBack = new();
 

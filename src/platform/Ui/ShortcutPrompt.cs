@@ -16,7 +16,7 @@ public sealed class ShortcutPrompt : Behaviour
 
     protected internal override void Update()
     {
-        var prompt = Control == null ? null : Control.Shortcut?.Prompt;
+        var prompt = Control == null ? null : Control.Prompt;
         if (ReferenceEquals(prompt, _shown)) return;
         _shown = prompt;
         var label = GetComponent<TextLabel>();

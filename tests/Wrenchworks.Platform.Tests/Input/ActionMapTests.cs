@@ -210,8 +210,21 @@ public sealed class ActionMapTests : IDisposable
         Assert.Equal(InputDevice.KeyboardMouse, System.LastDevice);
         Assert.Equal("E", shortcut.Prompt);
 
-        // A shortcut without a key shows its pad button whatever was used last.
-        Assert.Equal("Start", new ControlShortcut(Key.None, GamepadButton.Start).Prompt);
+    }
+
+    [Fact]
+    public void A_keycap_never_names_a_control_of_the_other_device()
+    {
+        var padOnly = new ControlShortcut(Key.None, GamepadButton.Start);
+        var keyOnly = new ControlShortcut(Key.Tab);
+        var rebound = new ControlShortcut(Key.G, GamepadButton.A);
+        System.Actions.BindKey(System.Actions.Find("Work")!, Key.G);
+
+        Assert.Equal(("", "Tab", ""), (padOnly.Prompt, keyOnly.Prompt, rebound.Prompt));
+
+        _rig.Source.SetGamepadButton(GamepadButton.DPadDown, true);
+        _rig.Runtime.RunFrames(1);
+        Assert.Equal(("Start", "", "A"), (padOnly.Prompt, keyOnly.Prompt, rebound.Prompt));
     }
 
     [Fact]

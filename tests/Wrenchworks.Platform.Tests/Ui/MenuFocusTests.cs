@@ -30,6 +30,23 @@ public sealed class MenuFocusTests : IDisposable
     }
 
     [Fact]
+    public void The_focused_buttons_keycap_names_the_pads_confirm_after_pad_use_and_only_its_own_key_after_key_use()
+    {
+        var (_, play, quit, _) = Menu("Main");
+        play.Shortcut = new ControlShortcut(Key.Return);
+        Pad(GamepadButton.A);
+
+        Assert.Equal(("A", ""), (play.Prompt, quit.Prompt));
+        Pad(GamepadButton.DPadRight);
+        Assert.Equal(("", "A"), (play.Prompt, quit.Prompt));
+
+        // A key press: the focused button shows no key it does not have, the other its own.
+        _rig.Source.SetKey(Key.LeftShift, true);
+        _rig.Runtime.RunFrames(1);
+        Assert.Equal(("Enter", ""), (play.Prompt, quit.Prompt));
+    }
+
+    [Fact]
     public void The_pad_moves_the_focus_by_direction_A_clicks_the_focused_button_and_B_goes_back()
     {
         var (menu, play, quit, options) = Menu("Main");

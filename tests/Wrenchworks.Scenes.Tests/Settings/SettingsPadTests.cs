@@ -77,6 +77,19 @@ public sealed class SettingsPadTests
         }
     }
 
+    [Fact]
+    public void The_focused_tab_shows_the_pads_a_to_a_pad_player_and_no_key_to_a_keyboard_player()
+    {
+        using var player = OpenFullSettings();
+        var tab = Named("Display Tab");
+        DownTo(player, SceneObject.FindFirst<ControlsPage>()!.Rows[0].Key.Button);
+        UpTo(player, tab);
+        Assert.Equal("A", tab.Shortcut!.Value.Prompt);
+
+        player.Press(Key.LeftShift);
+        Assert.Equal("", tab.Shortcut!.Value.Prompt);
+    }
+
     /// <summary>The menu's settings button, then "More settings", with the pad.</summary>
     private static MenuPlayer OpenFullSettings()
     {
