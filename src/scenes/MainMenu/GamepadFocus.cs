@@ -90,17 +90,21 @@ public sealed class GamepadFocus : Behaviour
     }
 
     /// <summary>
-    /// Esc or B went down and the back button's shortcut does not have it: an OK that Enter presses, or a back button
-    /// whose B gave way to the focus's A.
+    /// A way back went down that the back button's shortcut does not have (an OK that Enter presses, a back button
+    /// whose B gave way to the focus's A): the key back buttons show (Esc, as the pause key is bound), the key of
+    /// "Back · cancel" or its pad button (B), each as the player bound it.
     /// </summary>
     private static bool BackPressedPastItsShortcut(Button back)
     {
         var input = InputSystem.Current;
         if (input == null) return false;
         var shortcut = back.Shortcut ?? default;
-        return (input.KeyDown(Key.Escape) && shortcut.Key != Key.Escape)
+        return KeyPastShortcut(input, MenuKeys.Back.Key, shortcut) || KeyPastShortcut(input, Key.Backspace, shortcut)
             || (input.BoundGamepadButtonDown(GamepadButton.B) && shortcut.Gamepad != GamepadButton.B);
     }
+
+    private static bool KeyPastShortcut(InputSystem input, Key key, ControlShortcut shortcut)
+        => shortcut.Key != key && input.KeyDown(input.Actions.KeyFor(key));
 
     /// <summary>
     /// The button <paramref name="step"/> away from <paramref name="from"/>, or the nearest shown one in the direction

@@ -144,6 +144,28 @@ public sealed class MainMenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void Rebound_back_and_pause_keys_back_out_of_the_menus_and_esc_then_does_only_what_it_is_bound_to()
+    {
+        var map = _game.Runtime.GetSystem<InputSystem>()!.Actions;
+        map.BindKey(map.Find("Cancel")!, Key.Q);
+        map.BindKey(map.Find("Pause")!, Key.Y);
+        Press(Key.Return);
+        _game.Runtime.RunSeconds(1.2f);
+
+        // The welcome message over the board: Esc is no one's now, "Back · cancel" on Q closes it.
+        Press(Key.Escape);
+        Assert.NotNull(SceneObject.Find("Message Panel"));
+        Press(Key.Q);
+        Assert.Null(SceneObject.Find("Message Panel"));
+        // The board's back button follows the pause key.
+        Press(Key.Escape);
+        Assert.NotNull(SceneObject.Find("Level Selection Panel"));
+        Press(Key.Y);
+        Assert.Null(SceneObject.Find("Level Selection Panel"));
+        Assert.Null(SceneObject.Find("Exit Panel"));
+    }
+
+    [Fact]
     public void A_job_chosen_on_the_board_is_stored_and_the_loading_bar_fills_before_the_workshop_opens_with_it()
     {
         _game.Preferences.SetInt(GameConfiguration.FirstTimePlayedKey, 1);
