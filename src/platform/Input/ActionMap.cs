@@ -78,6 +78,12 @@ public sealed partial class ActionMap
     public GamepadButton? GamepadForKey(Key requested)
         => (uint)requested < (uint)KeyCount && _gamepadForKey[(int)requested] >= 0 ? (GamepadButton)_gamepadForKey[(int)requested] : null;
 
+    /// <summary>A key no action has by default: an action bound onto it takes it from the scenes' own buttons.</summary>
+    public bool IsSceneKey(Key key) => key != Key.None && !IsDefault(key);
+
+    /// <summary>A pad button no action has by default: an action bound onto it takes it from the scenes' own buttons.</summary>
+    public bool IsSceneButton(GamepadButton button) => !IsDefault(button);
+
     /// <summary>Binds the key (or pointer button) to the action; the action that had it is reported and resolved.</summary>
     public BindingConflict? BindKey(InputAction action, Key key)
     {

@@ -6,7 +6,8 @@ namespace Wrenchworks.Scenes;
 /// <summary>
 /// The controls page: every action with its key and its gamepad button. Clicking one waits for the next key (or pad
 /// button) and binds it, and that press does nothing else; Esc gives up waiting, and so does the pad's B for a key. When the key was another action's, the line under the list says where
-/// that one went. "Reset to defaults" puts every action back.
+/// that one went; when it was one of the screens' own (the main menu's G), it says that those buttons lose it.
+/// "Reset to defaults" puts every action back.
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {
@@ -129,15 +130,44 @@ public sealed class ControlsPage : Behaviour
     private void Take(InputAction action, Key key, ActionMap map)
     {
         if (key == Key.Escape) StopWaiting(Hint);
-        else if (_waitingForKey) Bind(action, map.BindKey(action, key), ControlNames.Of(key));
+        else if (_waitingForKey) Bind(action, map.BindKey(action, key), ControlNames.Of(key), map.IsSceneKey(key) ? ButtonsWith(key, null) : null);
     }
 
     // B (as bound to "Back · cancel") gives up waiting for a key, so a pad player who opened a key entry is not stuck in it.
     private void Take(InputAction action, GamepadButton button, ActionMap map)
     {
-        if (!_waitingForKey) Bind(action, map.BindGamepad(action, button), ControlNames.Of(button));
+        if (!_waitingForKey) Bind(action, map.BindGamepad(action, button), ControlNames.Of(button), map.IsSceneButton(button) ? ButtonsWith(Key.None, button) : null);
         else if (button == map.GamepadFor(GamepadButton.B)) StopWaiting(Hint);
     }
+
+    /// <summary>The labels of the loaded screen's buttons whose own shortcut names the key or pad button.</summary>
+    private static List<string> ButtonsWith(Key key, GamepadButton? button)
+    {
+        var labels = new List<string>();
+        foreach (var shown in SceneObject.FindAll<Button>(includeInactive: true))
+        {
+            if (shown.Shortcut is not { } shortcut || (key == Key.None || shortcut.Key != key) && (button is null || shortcut.Gamepad != button)) continue;
+            var label = LabelOf(shown);
+            if (label.Length > 0 && !labels.Contains(label)) labels.Add(label);
+        }
+        return labels;
+    }
+
+    private static string LabelOf(Button button)
+    {
+        foreach (var text in button.GetComponentsInChildren<TextLabel>())
+            if (text.SceneObject.Name == "Label") return text.Text;
+        return "";
+    }
+
+    /// <summary>
+    /// A key or pad button no action had by default is taken from the screens' own buttons that used it (the main
+    /// menu's G for the garage): the line says so, naming those of the screen behind the settings.
+    /// </summary>
+    private static string TakenFromScreens(string control, List<string> labels)
+        => labels.Count == 0
+            ? $" Any screen button that had {control} loses it."
+            : $" Screen buttons that had {control} lose it: \"{string.Join("\", \"", labels)}\".";
 
     public void WaitFor(InputAction action, bool key)
     {
@@ -157,11 +187,12 @@ public sealed class ControlsPage : Behaviour
         if (Message != null) Message.Text = "Every action is back on its default key and button.";
     }
 
-    private void Bind(InputAction action, BindingConflict? conflict, string control)
+    private void Bind(InputAction action, BindingConflict? conflict, string control, List<string>? sceneButtons)
     {
         _moved = conflict?.Other;
         _movedKey = _waitingForKey;
-        StopWaiting(conflict is { } moved ? moved.Message : $"\"{action.Label}\" is on {control}.");
+        var said = conflict is { } moved ? moved.Message : $"\"{action.Label}\" is on {control}.";
+        StopWaiting(sceneButtons is null || conflict is { Kept: true } ? said : said + TakenFromScreens(control, sceneButtons));
     }
 
     private void StopWaiting(string message)

@@ -99,6 +99,34 @@ public sealed class SettingsPagesTests : IDisposable
         Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
     }
 
+    [Fact]
+    public void Binding_an_action_onto_a_screens_own_key_or_pad_button_says_which_buttons_lose_it()
+    {
+        var canvas = SceneObject.Find("Canvas")!.Transform;
+        var garage = ShortcutButton.Create(canvas, "Garage Button", "Garage", Key.G, AnchorPreset.TopLeft, Vector2.Zero, new Vector2(120f, 40f));
+        garage.Button.Shortcut = new ControlShortcut(Key.G, GamepadButton.Back);
+
+        Click(Row("Work").Key);
+        Tap(Key.G);
+        Assert.Equal("\"Work (hold)\" is on G. Screen buttons that had G lose it: \"Garage\".", Pages.Controls.Message!.Text);
+        Assert.Equal("", garage.Button.Prompt);
+
+        // A key no button here has: the line still says what it takes; a default key takes nothing from the screens.
+        Click(Row("Camera").Key);
+        Tap(Key.Z);
+        Assert.Equal("\"Change camera\" is on Z. Any screen button that had Z loses it.", Pages.Controls.Message!.Text);
+        Click(Row("Camera").Key);
+        Tap(Key.C);
+        Assert.Equal("\"Change camera\" is on C.", Pages.Controls.Message!.Text);
+
+        Click(Row("Screenshot").Gamepad);
+        Source.SetGamepadButton(GamepadButton.Back, true);
+        _game.Runtime.RunFrames(1);
+        Source.SetGamepadButton(GamepadButton.Back, false);
+        _game.Runtime.RunFrames(1);
+        Assert.Equal("\"Screenshot\" is on Back. Screen buttons that had Back lose it: \"Garage\".", Pages.Controls.Message!.Text);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(900, 900)]
