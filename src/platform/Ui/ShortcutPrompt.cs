@@ -16,7 +16,8 @@ public sealed class ShortcutPrompt : Behaviour
 
     protected internal override void Update()
     {
-        var prompt = Control == null ? null : Control.Prompt;
+        // A button without a shortcut keeps the cap it was built with.
+        var prompt = Control == null || Control.Shortcut is null ? null : Control.Prompt;
         if (ReferenceEquals(prompt, _shown)) return;
         _shown = prompt;
         var label = GetComponent<TextLabel>();
