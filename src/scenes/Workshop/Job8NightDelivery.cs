@@ -88,7 +88,7 @@ public static class Job8NightDelivery
     {
         var evening = new SceneObject("Evening", job.Transform);
         var dusk = evening.AddComponent<Dusk>();
-        dusk.Sun = SceneObject.FindFirst<Light>();
+        dusk.Sun = kit.Workshop.Sun;
         dusk.Cameras = [kit.Mechanic.Camera, kit.Cutscenes.CutsceneCamera];
         dusk.LitLamp = LitHeadLamp;
         dusk.Lamps = [pickup.Model.HeadLamps.GetComponent<MeshRenderer>()];
