@@ -103,7 +103,9 @@ public sealed class GameplayHud
         var timer = Widgets.Label(clock.Transform, "Time", "0:00", TextStyle.Heading, AnchorPreset.StretchAll, new Vector2(22f, 0f), new Vector2(-60f, 0f));
         var tag = Widgets.Rect(canvas, "Car Price", AnchorPreset.TopLeft, new Vector2(20f, 82f), new Vector2(200f, 40f));
         Widgets.Image(tag, UiTheme.Panel).RaycastTarget = false;
-        var price = Widgets.FillLabel(tag.Transform, "Price", "", TextStyle.Button);
+        // Said what it is: a bare number under the cash reads as a second balance.
+        Widgets.Label(tag.Transform, "Caption", "Sale price", TextStyle.Caption, AnchorPreset.StretchAll, Vector2.Zero, new Vector2(-24f, 0f), TextAnchor.MiddleLeft);
+        var price = Widgets.Label(tag.Transform, "Price", "", TextStyle.Button, AnchorPreset.StretchAll, Vector2.Zero, new Vector2(-24f, 0f), TextAnchor.MiddleRight);
         price.Color = Palette.Gold;
         tag.SetActive(false);
         return (timer, price);
