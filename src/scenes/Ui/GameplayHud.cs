@@ -46,6 +46,9 @@ public sealed class GameplayHud
     /// <summary>Reference pixels along the bottom where the dialogue panel and the sticks sit; off-screen markers keep above them.</summary>
     public const float BottomBand = 150f;
 
+    /// <summary>Reference pixels the dialogue panel sits left of the middle.</summary>
+    private const float DialogueShift = -20f;
+
     /// <summary>The group the navigation displays belong to (canvas group on it).</summary>
     public required SceneObject Minimap { get; init; }
 
@@ -113,11 +116,12 @@ public sealed class GameplayHud
 
     private static (SceneObject Panel, TextLabel Line, UiButton Info) BuildDialogue(Transform canvas)
     {
-        // Between the steering buttons on the left and the control column on the right.
-        var panel = Widgets.Panel(canvas, "Dialogue Panel", AnchorPreset.BottomCenter, new Vector2(0f, -20f), new Vector2(580f, 110f));
+        // Between the steering buttons on the left and the control column on the right, a little left of the
+        // middle so that a driven car's gear readout beside the pedals stays clear of it.
+        var panel = Widgets.Panel(canvas, "Dialogue Panel", AnchorPreset.BottomCenter, new Vector2(DialogueShift, -20f), new Vector2(560f, 110f));
         var inside = Widgets.Inside(panel);
         var line = Widgets.Label(inside, "Line", "", TextStyle.Body, AnchorPreset.StretchAll, Vector2.Zero, new Vector2(-40f, -16f), TextAnchor.MiddleLeft);
-        var info = UiButton.Create(canvas, "Info Button", "Say again", "Tab", AnchorPreset.BottomCenter, new Vector2(-190f, -140f), new Vector2(200f, 44f), ButtonStyle.Secondary);
+        var info = UiButton.Create(canvas, "Info Button", "Say again", "Tab", AnchorPreset.BottomCenter, new Vector2(DialogueShift - 180f, -140f), new Vector2(200f, 44f), ButtonStyle.Secondary);
         panel.SetActive(false);
         info.Root.SetActive(false);
         return (panel, line, info);
