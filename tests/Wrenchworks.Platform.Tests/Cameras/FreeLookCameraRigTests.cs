@@ -213,4 +213,41 @@ public sealed class FreeLookCameraRigTests : IDisposable
 
         Assert.Equal(expectedDistance, Vector3.Distance(_rig.Transform.Position, new Vector3(0f, 1.6f, 0f)), 3);
     }
+
+    [Fact]
+    public void A_wall_met_at_a_glancing_angle_keeps_the_camera_its_margin_off_the_wall_and_not_only_along_the_ray()
+    {
+        // The wall's face runs east-west a metre behind the walker, who looks 75 degrees round from it.
+        var wall = new SceneObject("Wall") { Layer = 9 };
+        wall.Transform.Position = new Vector3(0f, 1.6f, -1.5f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(40f, 4f, 1f);
+        _rig.WallLayers = 1 << 9;
+        _walker.Rotation = MathHelper.Euler(0f, 75f, 0f);
+
+        _rig.FollowPlayer(0);
+        _runtime.RunFrames(2);
+
+        Assert.InRange(_rig.Transform.Position.Z - -1f, _rig.WallMargin - 1e-3f, 1f);
+    }
+
+    [Fact]
+    public void In_a_corner_the_camera_keeps_its_margin_off_the_wall_beside_it_too()
+    {
+        // A wall a metre behind the walker and one just to the camera's right.
+        var behind = new SceneObject("Back Wall") { Layer = 9 };
+        behind.Transform.Position = new Vector3(0f, 1.6f, -1.5f);
+        behind.AddComponent<BoxCollider>().Size = new Vector3(40f, 4f, 1f);
+        var beside = new SceneObject("Side Wall") { Layer = 9 };
+        beside.Transform.Position = new Vector3(0.8f, 1.6f, 0f);
+        beside.AddComponent<BoxCollider>().Size = new Vector3(1f, 4f, 40f);
+        _rig.WallLayers = 1 << 9;
+        _rig.WallMargin = 0.5f;
+
+        _rig.FollowPlayer(0);
+        _runtime.RunFrames(2);
+
+        var camera = _rig.Transform.Position;
+        Assert.InRange(camera.Z - -1f, _rig.WallMargin - 1e-3f, 4f);
+        Assert.InRange(0.3f - camera.X, _rig.WallMargin - 1e-3f, 4f);
+    }
 }
