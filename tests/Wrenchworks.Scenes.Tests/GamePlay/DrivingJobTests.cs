@@ -113,12 +113,16 @@ public sealed class DrivingJobTests
     }
 
     [Fact]
-    public void The_night_delivery_is_played_in_the_dusk_light_and_the_next_job_has_daylight_again()
+    public void The_night_delivery_waits_for_its_cutscene_without_a_clock_and_is_played_in_the_dusk_light_then_the_next_job_has_daylight_again()
     {
         using var game = StartAt(8);
         var walker = new ScriptedMechanic(game);
+        // While the mechanic waits for the evening's cutscene, no clock shows a time it is not yet counting.
+        game.Runtime.RunSeconds(3f);
+        Assert.False(Shown("Timer"), "the clock shows before the job's time runs");
         WaitForTheIntro(game, 8);
         SkipTheCutscene(game, walker);
+        Assert.True(Shown("Timer"), "the clock is not back once the job's time runs");
 
         var sun = SceneObject.FindFirst<Light>()!;
         Assert.Equal(Dusk.SunColour, sun.Color);
