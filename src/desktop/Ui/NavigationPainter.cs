@@ -56,6 +56,7 @@ internal sealed class NavigationPainter
         _ink = Faded(Ink);
         _faint = Faded(Faint);
         var markers = navigation.Markers;
+        var inWorld = layer.ShowsWorld;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var scale = HudScale(width, height);
@@ -73,8 +74,8 @@ internal sealed class NavigationPainter
             var marker = markers[i];
             var reading = marker.Reading;
             var colour = Faded(RaylibColors.From(UiPalette.Friendly(marker.Color)));
-            if (marker.ShowInWorld && reading.OnScreen) DrawWorldMarker(marker, reading, colour);
-            else if (marker.ShowInWorld) DrawEdgeArrow(marker, reading, colour, scale);
+            if (marker.ShowInWorld && inWorld && reading.OnScreen) DrawWorldMarker(marker, reading, colour);
+            else if (marker.ShowInWorld && inWorld) DrawEdgeArrow(marker, reading, colour, scale);
             if (marker.ShowOnCompass && reading.OnCompass)
                 Raylib.DrawCircleV(new Vector2(compass.Center.X + reading.CompassPosition * compass.Width / 2f, compass.Center.Y), 6f * scale, colour);
             if (marker.ShowOnRadar)

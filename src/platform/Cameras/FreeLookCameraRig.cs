@@ -50,6 +50,9 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
     /// <summary>Metres kept between the camera and a wall.</summary>
     public float WallMargin = 0.2f;
 
+    /// <summary>Most margins of ray a glancing wall takes; a wall nearer parallel than that barely nears the lens.</summary>
+    private const float MaxMarginStretch = 4f;
+
     /// <summary>
     /// Degrees per second the orbit swings round behind the target while a wall squeezes the camera up against it
     /// (closer than <see cref="SqueezedShare"/> of the distance) and nobody drags it; 0 leaves the camera squeezed.
@@ -159,16 +162,31 @@ public sealed class FreeLookCameraRig : PlaybackBehaviour
     {
         var rotation = MathHelper.Euler(_pitch, _yaw, 0f);
         var back = Vector3.Transform(-Vector3.UnitZ, rotation);
-        Transform.SetPositionAndRotation(_pivot + back * ClearDistance(back), rotation);
+        var position = _pivot + back * ClearDistance(back);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        position = OffSideWall(OffSideWall(position, right), -right);
+        Transform.SetPositionAndRotation(position, rotation);
     }
 
-    /// <summary>The orbit distance, shortened to stay in front of the nearest wall behind the pivot.</summary>
+    /// <summary>Moved off a wall closer than the margin on one side: in a corner the lens would otherwise see through the wall beside it.</summary>
+    private Vector3 OffSideWall(Vector3 position, Vector3 side)
+    {
+        if (WallLayers == 0 || WallMargin <= 0f || !Physics.Raycast(position, side, out var hit, WallMargin, WallLayers)) return position;
+        var off = hit.Distance * MathF.Abs(Vector3.Dot(side, hit.Normal));
+        return position + hit.Normal * (WallMargin - off);
+    }
+
+    /// <summary>
+    /// The orbit distance, shortened to stay in front of the nearest wall behind the pivot, by the margin measured
+    /// off the wall: a wall met at a glancing angle needs more of the ray than the margin, or the lens would graze it.
+    /// </summary>
     private float ClearDistance(Vector3 back)
     {
         var distance = MathF.Max(Distance, 0f);
         _squeezed = false;
-        if (WallLayers == 0 || distance <= 0f || !Physics.Raycast(_pivot, back, out var hit, distance + WallMargin, WallLayers)) return distance;
-        var clear = Math.Clamp(hit.Distance - WallMargin, 0f, distance);
+        if (WallLayers == 0 || distance <= 0f || !Physics.Raycast(_pivot, back, out var hit, distance + WallMargin * MaxMarginStretch, WallLayers)) return distance;
+        var facing = MathF.Max(MathF.Abs(Vector3.Dot(back, hit.Normal)), 1f / MaxMarginStretch);
+        var clear = Math.Clamp(hit.Distance - WallMargin / facing, 0f, distance);
         _squeezed = clear < distance * SqueezedShare;
         return clear;
     }

@@ -47,6 +47,12 @@ public sealed class NavigationLayer : PlaybackBehaviour
     /// <summary>How opaque the displays are: the canvas groups on and above the layer multiplied; 0 hides them.</summary>
     public float DisplayAlpha => GroupState.At(Transform).Alpha;
 
+    /// <summary>
+    /// Whether markers show in the world and at the screen edge: only while the reference camera is on, since with
+    /// another camera showing (a close-up, say) their places on screen would be wrong.
+    /// </summary>
+    public bool ShowsWorld => ReferenceCamera != null && ReferenceCamera.IsActiveAndEnabled;
+
     public IReadOnlyList<NavigationMarker> Markers => NavigationSystem.Of()?.Markers ?? [];
 
     /// <summary>Takes up the current references afresh and works out every reading at once.</summary>

@@ -46,6 +46,9 @@ public sealed class GameplayHud
     /// <summary>Reference pixels along the bottom where the dialogue panel and the sticks sit; off-screen markers keep above them.</summary>
     public const float BottomBand = 150f;
 
+    /// <summary>Reference pixels the dialogue panel sits left of the middle.</summary>
+    private const float DialogueShift = -20f;
+
     /// <summary>The group the navigation displays belong to (canvas group on it).</summary>
     public required SceneObject Minimap { get; init; }
 
@@ -103,7 +106,9 @@ public sealed class GameplayHud
         var timer = Widgets.Label(clock.Transform, "Time", "0:00", TextStyle.Heading, AnchorPreset.StretchAll, new Vector2(22f, 0f), new Vector2(-60f, 0f));
         var tag = Widgets.Rect(canvas, "Car Price", AnchorPreset.TopLeft, new Vector2(20f, 82f), new Vector2(200f, 40f));
         Widgets.Image(tag, UiTheme.Panel).RaycastTarget = false;
-        var price = Widgets.FillLabel(tag.Transform, "Price", "", TextStyle.Button);
+        // Said what it is: a bare number under the cash reads as a second balance.
+        Widgets.Label(tag.Transform, "Caption", "Sale price", TextStyle.Caption, AnchorPreset.StretchAll, Vector2.Zero, new Vector2(-24f, 0f), TextAnchor.MiddleLeft);
+        var price = Widgets.Label(tag.Transform, "Price", "", TextStyle.Button, AnchorPreset.StretchAll, Vector2.Zero, new Vector2(-24f, 0f), TextAnchor.MiddleRight);
         price.Color = Palette.Gold;
         tag.SetActive(false);
         return (timer, price);
@@ -111,11 +116,12 @@ public sealed class GameplayHud
 
     private static (SceneObject Panel, TextLabel Line, UiButton Info) BuildDialogue(Transform canvas)
     {
-        // Between the steering buttons on the left and the control column on the right.
-        var panel = Widgets.Panel(canvas, "Dialogue Panel", AnchorPreset.BottomCenter, new Vector2(0f, -20f), new Vector2(580f, 110f));
+        // Between the steering buttons on the left and the control column on the right, a little left of the
+        // middle so that a driven car's gear readout beside the pedals stays clear of it.
+        var panel = Widgets.Panel(canvas, "Dialogue Panel", AnchorPreset.BottomCenter, new Vector2(DialogueShift, -20f), new Vector2(560f, 110f));
         var inside = Widgets.Inside(panel);
         var line = Widgets.Label(inside, "Line", "", TextStyle.Body, AnchorPreset.StretchAll, Vector2.Zero, new Vector2(-40f, -16f), TextAnchor.MiddleLeft);
-        var info = UiButton.Create(canvas, "Info Button", "Say again", "Tab", AnchorPreset.BottomCenter, new Vector2(-190f, -140f), new Vector2(200f, 44f), ButtonStyle.Secondary);
+        var info = UiButton.Create(canvas, "Info Button", "Say again", "Tab", AnchorPreset.BottomCenter, new Vector2(DialogueShift - 180f, -140f), new Vector2(200f, 44f), ButtonStyle.Secondary);
         panel.SetActive(false);
         info.Root.SetActive(false);
         return (panel, line, info);

@@ -68,6 +68,10 @@ public static class Job8NightDelivery
 
         kit.StartAt(job, Start);
         var intro = BuildDelayedIntro(kit, job, out var playStarts);
+        // The mechanic stands a while before the cutscene: a clock of no time yet would read as time up.
+        var clock = kit.Hud.Hud.Timer.Transform.Parent!.SceneObject;
+        JobKit.Hide(job.OnInit, clock);
+        JobKit.Show(playStarts, clock);
         var customer = JobKit.CustomerSays(job, intro, CustomerLine, 1f);
         JobKit.Say(playStarts, customer, fetch);
         JobKit.Show(playStarts, shelfSpot);
@@ -88,7 +92,7 @@ public static class Job8NightDelivery
     {
         var evening = new SceneObject("Evening", job.Transform);
         var dusk = evening.AddComponent<Dusk>();
-        dusk.Sun = SceneObject.FindFirst<Light>();
+        dusk.Sun = kit.Workshop.Sun;
         dusk.Cameras = [kit.Mechanic.Camera, kit.Cutscenes.CutsceneCamera];
         dusk.LitLamp = LitHeadLamp;
         dusk.Lamps = [pickup.Model.HeadLamps.GetComponent<MeshRenderer>()];

@@ -5,7 +5,7 @@ namespace Wrenchworks.Scenes;
 /// <summary>
 /// What the workshop builder made that jobs move or watch: the lift's arms and button, the roller doors, the
 /// tyres in the rack, the shelf's batteries and spare wheels, the toolbox, the recycling bin, and the loose cones
-/// and barriers by the road, and the street lamps for dusk. Everything else is merged static scenery.
+/// and barriers by the road, the sun, and the street lamps for dusk. Everything else is merged static scenery.
 /// </summary>
 public sealed class Workshop
 {
@@ -33,6 +33,9 @@ public sealed class Workshop
     public required IReadOnlyList<SceneObject> Cones { get; init; }
 
     public required IReadOnlyList<SceneObject> Barriers { get; init; }
+
+    /// <summary>The one light; dusk dims and reddens it.</summary>
+    public required Light Sun { get; init; }
 
     /// <summary>The street lamps along the roads, as one group switched off; dusk copies or switches it on.</summary>
     public required SceneObject DuskLamps { get; init; }

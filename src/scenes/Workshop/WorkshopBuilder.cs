@@ -13,7 +13,7 @@ public static class WorkshopBuilder
     public static Workshop Build()
     {
         // A late-morning sun from the south-east, so the front of the hall and the yard are lit.
-        Sunlight.Build(new Vector3(52f, -35f, 0f), new Color(0.46f, 0.48f, 0.53f));
+        var sun = Sunlight.Build(new Vector3(52f, -35f, 0f), new Color(0.46f, 0.48f, 0.53f));
         var fixtures = new SceneObject("Workshop Fixtures");
         var doors = WorkshopHall.Build(fixtures);
         var (liftArms, liftButton) = LiftBay.Build(fixtures);
@@ -25,6 +25,7 @@ public static class WorkshopBuilder
         StaticMerge.MergeAll(fixtures);
         return new Workshop
         {
+            Sun = sun,
             DuskLamps = BuildDuskLamps(),
             Fixtures = fixtures,
             LiftArms = liftArms,

@@ -22,6 +22,14 @@ public sealed class FreeLookCameraRigTests : IDisposable
 
     public void Dispose() => _runtime.Dispose();
 
+    /// <summary>A box on layer 9, the layer the wall tests give the rig.</summary>
+    private static void Wall(string name, Vector3 centre, Vector3 size)
+    {
+        var wall = new SceneObject(name) { Layer = 9 };
+        wall.Transform.Position = centre;
+        wall.AddComponent<BoxCollider>().Size = size;
+    }
+
     private InputSource Source => _runtime.GetSystem<InputSystem>()!.Source;
 
     [Theory]
@@ -142,9 +150,7 @@ public sealed class FreeLookCameraRigTests : IDisposable
     public void A_wall_that_squeezes_the_camera_against_the_target_swings_it_round_until_it_is_clear()
     {
         // A wall just behind the camera, the walker facing it: the orbit is pulled in to under a metre.
-        var wall = new SceneObject("Wall") { Layer = 9 };
-        wall.Transform.Position = new Vector3(0f, 1.6f, -1.5f);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 4f, 1f);
+        Wall("Wall", new Vector3(0f, 1.6f, -1.5f), new Vector3(20f, 4f, 1f));
         _rig.WallLayers = 1 << 9;
         _rig.WallDodgeSpeed = 300f;
         _rig.FollowPlayer(0);
@@ -203,14 +209,43 @@ public sealed class FreeLookCameraRigTests : IDisposable
     [InlineData(1 << 3, 4f)]
     public void A_wall_on_its_layers_pulls_the_camera_in_front_of_it(int wallLayers, float expectedDistance)
     {
-        var wall = new SceneObject("Wall") { Layer = 9 };
-        wall.Transform.Position = new Vector3(0f, 1.6f, -3f);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 1f);
+        Wall("Wall", new Vector3(0f, 1.6f, -3f), new Vector3(4f, 4f, 1f));
         _rig.WallLayers = wallLayers;
 
         _rig.FollowPlayer(0);
         _runtime.RunFrames(2);
 
         Assert.Equal(expectedDistance, Vector3.Distance(_rig.Transform.Position, new Vector3(0f, 1.6f, 0f)), 3);
+    }
+
+    [Fact]
+    public void A_wall_met_at_a_glancing_angle_keeps_the_camera_its_margin_off_the_wall_and_not_only_along_the_ray()
+    {
+        // The wall's face runs east-west a metre behind the walker, who looks 75 degrees round from it.
+        Wall("Wall", new Vector3(0f, 1.6f, -1.5f), new Vector3(40f, 4f, 1f));
+        _rig.WallLayers = 1 << 9;
+        _walker.Rotation = MathHelper.Euler(0f, 75f, 0f);
+
+        _rig.FollowPlayer(0);
+        _runtime.RunFrames(2);
+
+        Assert.InRange(_rig.Transform.Position.Z - -1f, _rig.WallMargin - 1e-3f, 1f);
+    }
+
+    [Fact]
+    public void In_a_corner_the_camera_keeps_its_margin_off_the_wall_beside_it_too()
+    {
+        // A wall a metre behind the walker and one just to the camera's right.
+        Wall("Back Wall", new Vector3(0f, 1.6f, -1.5f), new Vector3(40f, 4f, 1f));
+        Wall("Side Wall", new Vector3(0.8f, 1.6f, 0f), new Vector3(1f, 4f, 40f));
+        _rig.WallLayers = 1 << 9;
+        _rig.WallMargin = 0.5f;
+
+        _rig.FollowPlayer(0);
+        _runtime.RunFrames(2);
+
+        var camera = _rig.Transform.Position;
+        Assert.InRange(camera.Z - -1f, _rig.WallMargin - 1e-3f, 4f);
+        Assert.InRange(0.3f - camera.X, _rig.WallMargin - 1e-3f, 4f);
     }
 }

@@ -55,6 +55,19 @@ public sealed class NavigationLayerTests : IDisposable
     }
 
     [Fact]
+    public void Markers_show_in_the_world_only_while_the_reference_camera_is_on()
+    {
+        Use(_camera, _player);
+        Assert.True(_layer.ShowsWorld);
+
+        _camera.SceneObject.SetActive(false);
+        Assert.False(_layer.ShowsWorld);
+        _camera.SceneObject.SetActive(true);
+        _camera.Enabled = false;
+        Assert.False(_layer.ShowsWorld);
+    }
+
+    [Fact]
     public void The_radar_turns_with_the_camera_and_the_minimap_stays_north_up()
     {
         var near = Mark("Lift", new Vector3(10f, 0f, 0f));

@@ -112,6 +112,29 @@ public sealed class DrivingJobTests
         Assert.Equal(8, game.Preferences.GetInt("UnlockedLevel"));
     }
 
+    [Fact]
+    public void The_night_delivery_waits_for_its_cutscene_without_a_clock_and_is_played_in_the_dusk_light_then_the_next_job_has_daylight_again()
+    {
+        using var game = StartAt(8);
+        var walker = new ScriptedMechanic(game);
+        // While the mechanic waits for the evening's cutscene, no clock shows a time it is not yet counting.
+        game.Runtime.RunSeconds(3f);
+        Assert.False(Shown("Timer"), "the clock shows before the job's time runs");
+        WaitForTheIntro(game, 8);
+        SkipTheCutscene(game, walker);
+        Assert.True(Shown("Timer"), "the clock is not back once the job's time runs");
+
+        var sun = SceneObject.FindFirst<Light>()!;
+        Assert.Equal(Dusk.SunColour, sun.Color);
+        Assert.Equal(Dusk.Ambient, sun.AmbientColor);
+
+        // The tow truck's job, loaded after it, is in the day.
+        game.Preferences.SetInt("Activity", 9);
+        game.Runtime.Scenes.LoadNow(GamePlayScene.Name);
+        game.Runtime.RunSeconds(1f);
+        Assert.NotEqual(Dusk.SunColour, SceneObject.FindFirst<Light>()!.Color);
+    }
+
     /// <summary>Walk to fleet car <paramref name="car"/>, get in and drive it into spot <paramref name="car"/>, turning in from the yard.</summary>
     private static Step[] Park(int car, Vector3[] walk)
     {
