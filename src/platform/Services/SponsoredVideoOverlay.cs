@@ -88,6 +88,8 @@ public sealed class SponsoredVideoOverlay : Behaviour
         var rect = ServiceCanvas.AddWidget("Close", root, AnchorPreset.TopRight, new Vector2(-24, 24), new Vector2(140, 52));
         rect.SceneObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.15f);
         var button = rect.SceneObject.AddComponent<Button>();
+        // The pause key closes it: the game under it hears no key while the video covers it.
+        button.Shortcut = new ControlShortcut(Key.Escape, GamepadButton.B);
         ServiceCanvas.AddLabel("Label", rect.Transform, AnchorPreset.StretchAll, Vector2.Zero, Vector2.Zero, 24).Text = CloseText;
         button.onClick.AddListener(Close);
     }

@@ -67,6 +67,31 @@ public sealed class SponsoredVideoOverlayTests : IDisposable
         Assert.False(Overlay().SceneObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCloseButtonTakesThePauseKeyOrThePadsBAndTheButtonUnderItIsNotPressed(bool pad)
+    {
+        var (under, gameClicks) = UiRig.MakeButton("Under", _rig.Canvas.Transform, new Rect(0, 0, 1280, 720));
+        under.Shortcut = new ControlShortcut(Key.Escape, GamepadButton.B);
+        _ads.ShowRewarded(AdNetwork.A);
+        _rig.Runtime.RunFrames(1);
+
+        Press(pad, down: true);
+        Press(pad, down: false);
+
+        Assert.Equal(["skipped A"], _events);
+        Assert.Empty(gameClicks);
+        Assert.False(Overlay().SceneObject.ActiveInHierarchy);
+    }
+
+    private void Press(bool pad, bool down)
+    {
+        if (pad) _rig.Source.SetGamepadButton(GamepadButton.B, down);
+        else _rig.Source.SetKey(Key.Escape, down);
+        _rig.Runtime.RunFrames(1);
+    }
+
     [Fact]
     public void AVideoTakenOffTheScreenIsSkippedAndTheNextOneCanShow()
     {
