@@ -38,6 +38,8 @@ internal static class DesktopApp
 
     private static int RunGame(DesktopOptions options)
     {
+        // Beside the first scene's load, not after it: a game started straight on the garage or the workshop loads it ~30 ms sooner.
+        CodeWarmup.Begin();
         using var runtime = new Runtime(BuildList.Scenes, new FilePreferenceStore(GamePaths.PreferencesFile));
         // Beside the preferences, in a file of their own: a damaged bindings file costs the bindings only.
         if (runtime.GetSystem<InputSystem>() is { } input) input.Actions = ActionMap.LoadFromDataFolder();

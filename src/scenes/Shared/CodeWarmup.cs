@@ -6,10 +6,10 @@ using Wrenchworks.Platform;
 namespace Wrenchworks.Scenes;
 
 /// <summary>
-/// Compiles the game's code and its physics library's on a worker while a scene idles, so that the first visit of a
-/// big scene does not wait for the compiler (the garage's first load spent most of its time there). Compiling only:
-/// preparing a method runs none of its code and no static initialiser (those still run where the game first uses
-/// them, on the main thread), so what the game does is unchanged. Once per process.
+/// Compiles the game's code and its physics library's on a worker (from the game's start, and while a scene idles),
+/// so that the first visit of a big scene does not wait for the compiler (the garage's first load spent most of its
+/// time there). Compiling only: preparing a method runs none of its code and no static initialiser (those still run
+/// where the game first uses them, on the main thread), so what the game does is unchanged. Once per process.
 /// </summary>
 public static class CodeWarmup
 {
