@@ -162,6 +162,10 @@ public sealed class DrivingJobTests
         game.Runtime.RunSeconds(6f);
 
         Assert.True(Shown("Win Panel"), "the win panel is not shown");
+        // After the last job "Next job" plays it again, and says so.
+        var texts = SceneObject.Find("Win Panel")!.GetComponentsInChildren<TextLabel>().Select(label => label.Text).ToList();
+        Assert.Contains(job == 9 ? "Play again" : "Next job", texts);
+        Assert.DoesNotContain(job == 9 ? "Next job" : "Play again", texts);
         if (job == 9) Assert.True(InTheYard(SceneObject.Find("Crashed Car")!.Transform.Position), "the crashed car was not towed home");
         Assert.Equal(500 + 1000 + saleCoins, game.Preferences.GetInt("Coins"));
         // The last job unlocks nothing further.
