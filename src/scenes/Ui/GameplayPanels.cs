@@ -14,6 +14,7 @@ public sealed class GameplayPanels
 
     public required UiDialog Win { get; init; }
     public required UiButton WinNext { get; init; }
+    public required TextLabel WinText { get; init; }
     public required UiButton WinRestart { get; init; }
     public required UiButton WinHome { get; init; }
 
@@ -51,6 +52,7 @@ public sealed class GameplayPanels
             WinHome = win.AddButton("Home", "H", 0, 3, ButtonStyle.Back),
             WinRestart = win.AddButton("Again", "R", 1, 3, ButtonStyle.Secondary),
             WinNext = win.AddButton("Next job", "Enter", 2, 3),
+            WinText = win.Body.GetComponentInChildren<TextLabel>()!,
             Lose = lose,
             LoseHome = lose.AddButton("Home", "H", 0, 4, ButtonStyle.Back),
             LoseRestart = lose.AddButton("Restart", "R", 1, 4, ButtonStyle.Secondary),
@@ -68,6 +70,13 @@ public sealed class GameplayPanels
         };
         foreach (var panel in (ReadOnlySpan<UiDialog>)[win, lose, pause, skip]) panel.Root.SetActive(false);
         return panels;
+    }
+
+    /// <summary>After the last job there is no next one and "Next job" plays it again: the win panel says so.</summary>
+    public void SayAllJobsDone()
+    {
+        WinText.Text = "The customer is happy. +1 000 coins. That was the last job: every job is done!";
+        WinNext.Label.Text = "Play again";
     }
 
     private static UiDialog Dialog(Transform canvas, string name, string title, string text)

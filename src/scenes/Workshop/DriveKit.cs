@@ -130,7 +130,10 @@ public sealed class DriveKit
         }
     }
 
-    /// <summary>Two cars driving east along the cross street's south lane, coming round again from the west end.</summary>
+    /// <summary>
+    /// Two cars driving east along the cross street's south lane, coming round again from the west end; they drive
+    /// through the hedge at the world's edge, so they come and go out of sight.
+    /// </summary>
     private static void BuildTraffic()
     {
         var lane = WorkshopLayout.TrafficEastbound;
@@ -150,8 +153,8 @@ public sealed class DriveKit
             drive.xAxis = true;
             drive.speed = TrafficSpeed;
             var wrap = car.Root.AddComponent<StreetWrap>();
-            wrap.FromX = lane.Position.X;
-            wrap.ToX = -lane.Position.X;
+            wrap.FromX = -WorkshopLayout.EdgeX;
+            wrap.ToX = WorkshopLayout.EdgeX;
         }
     }
 

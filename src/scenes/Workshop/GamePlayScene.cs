@@ -62,6 +62,7 @@ public static class GamePlayScene
         Job8NightDelivery.Build(drive, JobKit.Job(jobs.Transform, 8, Job8NightDelivery.Title, JobStartDelay));
         Job9TowTruck.Build(drive, JobKit.Job(jobs.Transform, 9, Job9TowTruck.Title, JobStartDelay));
         manager.GetActivites();
+        if (GameConfiguration.ActivityPref >= manager.Activity.Length - 1) kit.Hud.Panels.SayAllJobsDone();
         // The job pays after the win panel is up; the cash label catches up with it.
         var coins = kit.Controller.SceneObject.AddComponent<CoinsDisplay>();
         coins.Label = kit.Controller.CashText;

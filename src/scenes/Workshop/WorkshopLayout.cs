@@ -23,6 +23,11 @@ public static class WorkshopLayout
     public static readonly Vector3 GroundMin = new(-120f, 0f, -120f);
     public static readonly Vector3 GroundMax = new(120f, 0f, 120f);
 
+    /// <summary>The hedge round the playable world, just behind the outer houses: its line east and west (±X), south and north.</summary>
+    public const float EdgeX = 96f;
+    public const float EdgeSouth = -66f;
+    public const float EdgeNorth = 44f;
+
     public static readonly float[] BayX = [-9f, 0f, 9f];
 
     /// <summary>Bay 1: the two-post lift; a car stands between the posts.</summary>

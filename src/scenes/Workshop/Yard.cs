@@ -6,7 +6,7 @@ namespace Wrenchworks.Scenes;
 /// <summary>
 /// Outside the hall: the grass, the concrete yard with its three parking spots, the road loop round the block and
 /// the cross street, the sales lot across the street, the cones and barriers (loose objects, for rigid bodies
-/// later) and the neighbourhood that closes the view.
+/// later) the neighbourhood that closes the view and the hedge that ends the world.
 /// </summary>
 internal static class Yard
 {
@@ -20,6 +20,7 @@ internal static class Yard
         BuildParking(fixtures);
         SalesLot.Build(fixtures);
         Neighbourhood.Build(fixtures);
+        Hedge.Build(fixtures);
         return (BuildCones(), BuildBarriers());
     }
 

@@ -162,12 +162,45 @@ public sealed class DrivingJobTests
         game.Runtime.RunSeconds(6f);
 
         Assert.True(Shown("Win Panel"), "the win panel is not shown");
+        // After the last job "Next job" plays it again, and says so.
+        var texts = SceneObject.Find("Win Panel")!.GetComponentsInChildren<TextLabel>().Select(label => label.Text).ToList();
+        Assert.Contains(job == 9 ? "Play again" : "Next job", texts);
+        Assert.DoesNotContain(job == 9 ? "Next job" : "Play again", texts);
         if (job == 9) Assert.True(InTheYard(SceneObject.Find("Crashed Car")!.Transform.Position), "the crashed car was not towed home");
         Assert.Equal(500 + 1000 + saleCoins, game.Preferences.GetInt("Coins"));
         // The last job unlocks nothing further.
         Assert.Equal(Math.Min(job + 1, 9), game.Preferences.GetInt("UnlockedLevel"));
         Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
     }
+
+    /// <summary>Compass headings out of the world and the drive from the yard to where each run starts.</summary>
+    public static TheoryData<float, Vector3[]> WaysOut() => new()
+    {
+        { 90f, [new(3f, 0f, -29f), new(10f, 0f, -34.5f)] },
+        { -90f, [new(3f, 0f, -29f), new(-10f, 0f, -34.5f)] },
+        // Between the trees and the sales lot, south over the grass.
+        { 180f, [new(3f, 0f, -29f), new(10f, 0f, -34.5f), new(20f, 0f, -36f), new(21.5f, 0f, -41f)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void Driving_flat_out_off_the_streets_for_twenty_seconds_ends_at_the_hedge_round_the_world(float heading, Vector3[] toTheStart)
+    {
+        using var game = StartAt(6);
+        var walker = new ScriptedMechanic(game);
+        var driver = new ScriptedDriver(game, () => GameController.instance!.Car!.Transform);
+        SkipTheCutscene(game, walker);
+        Play(game, walker, driver, [new(WalkTo: "Car for Sale", Tap: Key.Return), new(Drive: toTheStart)]);
+
+        driver.FlatOut(heading, 20f, at => Assert.True(InsideTheHedge(at), $"the car left the world at {at}"));
+
+        var end = GameController.instance!.Car!.Transform.Position;
+        var toHedge = MathF.Min(WorkshopLayout.EdgeX - MathF.Abs(end.X), MathF.Min(end.Z - WorkshopLayout.EdgeSouth, WorkshopLayout.EdgeNorth - end.Z));
+        Assert.True(toHedge < 6f, $"the car stopped at {end}, short of the hedge");
+    }
+
+    private static bool InsideTheHedge(Vector3 p)
+        => MathF.Abs(p.X) < WorkshopLayout.EdgeX && p.Z > WorkshopLayout.EdgeSouth && p.Z < WorkshopLayout.EdgeNorth;
 
     private static void Play(TestGame game, ScriptedMechanic walker, ScriptedDriver driver, Step[] steps)
     {
