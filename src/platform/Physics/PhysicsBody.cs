@@ -12,6 +12,12 @@ namespace Wrenchworks.Platform;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    /// <summary>
+    /// Metres (and rotation-matrix entries) a shape may be off its part before it is placed again: a standing car's pose,
+    /// written back each step, puts every part a few float steps elsewhere relative to the body, which is no move.
+    /// </summary>
+    private const float PlacementTolerance = 1e-5f;
+
     private readonly Jitter2.Dynamics.RigidBody _jitter;
     private Vector3 _centerOfMass;
     private bool _rebuildPending;
@@ -238,7 +244,8 @@ internal sealed class PhysicsBody
         }
         var origin = Transform.Position;
         var inverse = Quaternion.Conjugate(Transform.Rotation);
-        _centerOfMass = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : SolidCentre(origin, inverse);
+        var centre = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : SolidCentre(origin, inverse);
+        if (!Near(centre, _centerOfMass)) _centerOfMass = centre;
         foreach (var c in Colliders) PlaceOnBody(c, origin, inverse);
         foreach (var w in Wheels) w.PlaceOnBody(Vector3.Transform(w.Transform.Position - origin, inverse) - _centerOfMass, inverse * w.Transform.Rotation);
         SetMassInertia(rb.Mass, origin, inverse);
@@ -252,7 +259,10 @@ internal sealed class PhysicsBody
     {
         var jitterPosition = (position + Vector3.Transform(_centerOfMass, rotation)).ToJitter();
         var jitterOrientation = rotation.ToJitter();
-        if (Component is not null && jitterPosition == _jitter.Position && jitterOrientation == _jitter.Orientation) StayPut();
+        if (Component is not null && jitterPosition == _jitter.Position && jitterOrientation == _jitter.Orientation)
+        {
+            if (_replacedShapes.Count > 0) StayPut();
+        }
         else
         {
             _jitter.Position = jitterPosition;
@@ -264,7 +274,8 @@ internal sealed class PhysicsBody
 
     /// <summary>
     /// What setting the same pose would do, without redoing the bounds of every shape: a car whose wheels and hubs
-    /// turn each step while it stands still updates those few shapes, not all of its fifty.
+    /// turn each step while it stands still updates those few shapes, not all of its fifty. Parts rewritten where they
+    /// were replace no shape and leave a resting body asleep.
     /// </summary>
     private void StayPut()
     {
@@ -306,10 +317,25 @@ internal sealed class PhysicsBody
         var (position, rotation) = RelativePose(c, origin, inverse);
         var translation = (position - _centerOfMass).ToJitter();
         var transformation = JMatrix.CreateFromQuaternion(rotation.ToJitter());
-        if (translation == shape.Translation && transformation == shape.Transformation) return;
+        if (InPlace(shape, translation, transformation)) return;
         shape.Translation = translation;
         shape.Transformation = transformation;
         _replacedShapes.Add(shape);
+    }
+
+    private static bool InPlace(TransformedShape shape, JVector translation, JMatrix transformation)
+    {
+        if (JVector.MaxAbs(translation - shape.Translation) > PlacementTolerance) return false;
+        var turn = transformation - shape.Transformation;
+        for (var column = 0; column < 3; column++)
+            if (JVector.MaxAbs(turn.GetColumn(column)) > PlacementTolerance) return false;
+        return true;
+    }
+
+    private static bool Near(Vector3 a, Vector3 b)
+    {
+        var d = Vector3.Abs(a - b);
+        return MathF.Max(d.X, MathF.Max(d.Y, d.Z)) <= PlacementTolerance;
     }
 
     private static (Vector3 Position, Quaternion Rotation) RelativePose(Collider c, Vector3 origin, Quaternion inverse)
