@@ -13,8 +13,8 @@ namespace Wrenchworks.Platform;
 internal sealed class PhysicsBody
 {
     /// <summary>
-    /// Metres (and rotation-matrix entries) a shape may be off its part before it is placed again: a standing car's pose,
-    /// written back each step, puts every part a few float steps elsewhere relative to the body, which is no move.
+    /// Metres (and rotation entries) a shape may be off its part, or a body off its object, before it is placed again:
+    /// a body's pose written back each step puts its object and every part a few float steps off, which is no move.
     /// </summary>
     private const float PlacementTolerance = 1e-5f;
 
@@ -259,7 +259,7 @@ internal sealed class PhysicsBody
     {
         var jitterPosition = (position + Vector3.Transform(_centerOfMass, rotation)).ToJitter();
         var jitterOrientation = rotation.ToJitter();
-        if (Component is not null && jitterPosition == _jitter.Position && jitterOrientation == _jitter.Orientation)
+        if (Component is not null && Near(jitterPosition.ToNumerics(), _jitter.Position.ToNumerics()) && Near(rotation, _jitter.Orientation.ToNumerics()))
         {
             if (_replacedShapes.Count > 0) StayPut();
         }
@@ -337,6 +337,9 @@ internal sealed class PhysicsBody
         var d = Vector3.Abs(a - b);
         return MathF.Max(d.X, MathF.Max(d.Y, d.Z)) <= PlacementTolerance;
     }
+
+    private static bool Near(Quaternion a, Quaternion b)
+        => Near(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z)) && MathF.Abs(a.W - b.W) <= PlacementTolerance;
 
     private static (Vector3 Position, Quaternion Rotation) RelativePose(Collider c, Vector3 origin, Quaternion inverse)
     {
