@@ -157,7 +157,7 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Puts the body where its object is (a hand-made move is a teleport).</summary>
-    public void MoveToTransform() => MoveTo(Transform.Position, Transform.Rotation, Transform.Version);
+    public void MoveToTransform() => MoveTo(Transform.Position, Transform.Rotation, Transform.Version, wake: true);
 
     public void AddShape(RigidBodyShape shape) => _jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
 
@@ -212,7 +212,10 @@ internal sealed class PhysicsBody
         => MathHelper.IsFinite(Position) && MathHelper.IsFinite(Velocity) && MathHelper.IsFinite(AngularVelocity) && MathHelper.IsFinite(Rotation);
 
     /// <summary>Places every shape and wheel relative to the centre of mass and sets mass and inertia.</summary>
-    public void Rebuild() => Rebuild(Transform.Position, Transform.Rotation, Transform.Version);
+    public void Rebuild() => Rebuild(Transform.Position, Transform.Rotation, Transform.Version, wake: true);
+
+    /// <summary>A rebuild after the object or its parts were moved, which wakes the body only if a shape really moved.</summary>
+    public void RebuildAfterMoves() => Rebuild(Transform.Position, Transform.Rotation, Transform.Version, wake: false);
 
     /// <summary>
     /// Asks for a rebuild before the next step or the next look at the body, which then stands where its object stands
@@ -231,10 +234,10 @@ internal sealed class PhysicsBody
     /// <summary>Does the pending rebuild, if there is one.</summary>
     public void Refresh()
     {
-        if (_rebuildPending) Rebuild(_pendingPosition, _pendingRotation, _pendingVersion);
+        if (_rebuildPending) Rebuild(_pendingPosition, _pendingRotation, _pendingVersion, wake: true);
     }
 
-    private void Rebuild(Vector3 position, Quaternion rotation, int version)
+    private void Rebuild(Vector3 position, Quaternion rotation, int version, bool wake)
     {
         _rebuildPending = false;
         if (Component is not { } rb)
@@ -249,19 +252,19 @@ internal sealed class PhysicsBody
         foreach (var c in Colliders) PlaceOnBody(c, origin, inverse);
         foreach (var w in Wheels) w.PlaceOnBody(Vector3.Transform(w.Transform.Position - origin, inverse) - _centerOfMass, inverse * w.Transform.Rotation);
         SetMassInertia(rb.Mass, origin, inverse);
-        MoveTo(position, rotation, version);
+        MoveTo(position, rotation, version, wake);
         MarkPartsSynced();
         WheelLoads.Distribute(this);
         ApplySettings(Time.PhysicsStep);
     }
 
-    private void MoveTo(Vector3 position, Quaternion rotation, int version)
+    private void MoveTo(Vector3 position, Quaternion rotation, int version, bool wake)
     {
         var jitterPosition = (position + Vector3.Transform(_centerOfMass, rotation)).ToJitter();
         var jitterOrientation = rotation.ToJitter();
         if (Component is not null && Near(jitterPosition.ToNumerics(), _jitter.Position.ToNumerics()) && Near(rotation, _jitter.Orientation.ToNumerics()))
         {
-            if (_replacedShapes.Count > 0) StayPut();
+            if (wake || _replacedShapes.Count > 0) StayPut();
         }
         else
         {
@@ -274,8 +277,7 @@ internal sealed class PhysicsBody
 
     /// <summary>
     /// What setting the same pose would do, without redoing the bounds of every shape: a car whose wheels and hubs
-    /// turn each step while it stands still updates those few shapes, not all of its fifty. Parts rewritten where they
-    /// were replace no shape and leave a resting body asleep.
+    /// turn each step while it stands still updates those few shapes, not all of its fifty.
     /// </summary>
     private void StayPut()
     {
@@ -293,7 +295,7 @@ internal sealed class PhysicsBody
             foreach (var s in c.Shapes)
                 if (s is TransformedShape t) t.Translation = c.ShapeCenter(c.Transform.LossyScale).ToJitter();
         }
-        MoveTo(position, rotation, version);
+        MoveTo(position, rotation, version, wake: true);
         MarkPartsSynced();
     }
 
