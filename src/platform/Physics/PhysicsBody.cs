@@ -12,6 +12,12 @@ namespace Wrenchworks.Platform;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    /// <summary>
+    /// Metres (and rotation entries) a shape may be off its part, or a body off its object, before it is placed again:
+    /// a body's pose written back each step puts its object and every part a few float steps off, which is no move.
+    /// </summary>
+    private const float PlacementTolerance = 1e-5f;
+
     private readonly Jitter2.Dynamics.RigidBody _jitter;
     private Vector3 _centerOfMass;
     private bool _rebuildPending;
@@ -151,7 +157,7 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Puts the body where its object is (a hand-made move is a teleport).</summary>
-    public void MoveToTransform() => MoveTo(Transform.Position, Transform.Rotation, Transform.Version);
+    public void MoveToTransform() => MoveTo(Transform.Position, Transform.Rotation, Transform.Version, wake: true);
 
     public void AddShape(RigidBodyShape shape) => _jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
 
@@ -206,7 +212,10 @@ internal sealed class PhysicsBody
         => MathHelper.IsFinite(Position) && MathHelper.IsFinite(Velocity) && MathHelper.IsFinite(AngularVelocity) && MathHelper.IsFinite(Rotation);
 
     /// <summary>Places every shape and wheel relative to the centre of mass and sets mass and inertia.</summary>
-    public void Rebuild() => Rebuild(Transform.Position, Transform.Rotation, Transform.Version);
+    public void Rebuild() => Rebuild(Transform.Position, Transform.Rotation, Transform.Version, wake: true);
+
+    /// <summary>A rebuild after the object or its parts were moved, which wakes the body only if a shape really moved.</summary>
+    public void RebuildAfterMoves() => Rebuild(Transform.Position, Transform.Rotation, Transform.Version, wake: false);
 
     /// <summary>
     /// Asks for a rebuild before the next step or the next look at the body, which then stands where its object stands
@@ -225,10 +234,10 @@ internal sealed class PhysicsBody
     /// <summary>Does the pending rebuild, if there is one.</summary>
     public void Refresh()
     {
-        if (_rebuildPending) Rebuild(_pendingPosition, _pendingRotation, _pendingVersion);
+        if (_rebuildPending) Rebuild(_pendingPosition, _pendingRotation, _pendingVersion, wake: true);
     }
 
-    private void Rebuild(Vector3 position, Quaternion rotation, int version)
+    private void Rebuild(Vector3 position, Quaternion rotation, int version, bool wake)
     {
         _rebuildPending = false;
         if (Component is not { } rb)
@@ -238,21 +247,25 @@ internal sealed class PhysicsBody
         }
         var origin = Transform.Position;
         var inverse = Quaternion.Conjugate(Transform.Rotation);
-        _centerOfMass = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : SolidCentre(origin, inverse);
+        var centre = rb.HasCustomCenterOfMass ? rb.CustomCenterOfMass : SolidCentre(origin, inverse);
+        if (!Near(centre, _centerOfMass)) _centerOfMass = centre;
         foreach (var c in Colliders) PlaceOnBody(c, origin, inverse);
         foreach (var w in Wheels) w.PlaceOnBody(Vector3.Transform(w.Transform.Position - origin, inverse) - _centerOfMass, inverse * w.Transform.Rotation);
         SetMassInertia(rb.Mass, origin, inverse);
-        MoveTo(position, rotation, version);
+        MoveTo(position, rotation, version, wake);
         MarkPartsSynced();
         WheelLoads.Distribute(this);
         ApplySettings(Time.PhysicsStep);
     }
 
-    private void MoveTo(Vector3 position, Quaternion rotation, int version)
+    private void MoveTo(Vector3 position, Quaternion rotation, int version, bool wake)
     {
         var jitterPosition = (position + Vector3.Transform(_centerOfMass, rotation)).ToJitter();
         var jitterOrientation = rotation.ToJitter();
-        if (Component is not null && jitterPosition == _jitter.Position && jitterOrientation == _jitter.Orientation) StayPut();
+        if (Component is not null && Near(jitterPosition.ToNumerics(), _jitter.Position.ToNumerics()) && Near(rotation, _jitter.Orientation.ToNumerics()))
+        {
+            if (wake || _replacedShapes.Count > 0) StayPut();
+        }
         else
         {
             _jitter.Position = jitterPosition;
@@ -282,7 +295,7 @@ internal sealed class PhysicsBody
             foreach (var s in c.Shapes)
                 if (s is TransformedShape t) t.Translation = c.ShapeCenter(c.Transform.LossyScale).ToJitter();
         }
-        MoveTo(position, rotation, version);
+        MoveTo(position, rotation, version, wake: true);
         MarkPartsSynced();
     }
 
@@ -306,11 +319,29 @@ internal sealed class PhysicsBody
         var (position, rotation) = RelativePose(c, origin, inverse);
         var translation = (position - _centerOfMass).ToJitter();
         var transformation = JMatrix.CreateFromQuaternion(rotation.ToJitter());
-        if (translation == shape.Translation && transformation == shape.Transformation) return;
+        if (InPlace(shape, translation, transformation)) return;
         shape.Translation = translation;
         shape.Transformation = transformation;
         _replacedShapes.Add(shape);
     }
+
+    private static bool InPlace(TransformedShape shape, JVector translation, JMatrix transformation)
+    {
+        if (JVector.MaxAbs(translation - shape.Translation) > PlacementTolerance) return false;
+        var turn = transformation - shape.Transformation;
+        for (var column = 0; column < 3; column++)
+            if (JVector.MaxAbs(turn.GetColumn(column)) > PlacementTolerance) return false;
+        return true;
+    }
+
+    private static bool Near(Vector3 a, Vector3 b)
+    {
+        var d = Vector3.Abs(a - b);
+        return MathF.Max(d.X, MathF.Max(d.Y, d.Z)) <= PlacementTolerance;
+    }
+
+    private static bool Near(Quaternion a, Quaternion b)
+        => Near(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z)) && MathF.Abs(a.W - b.W) <= PlacementTolerance;
 
     private static (Vector3 Position, Quaternion Rotation) RelativePose(Collider c, Vector3 origin, Quaternion inverse)
     {

@@ -161,7 +161,7 @@ internal sealed class PhysicsWorld : IDisposable
         {
             if (b.SyncedVersion == b.Transform.Version && !b.PartsMoved()) continue;
             ReattachStrays(b);
-            if (!b.Component!.IsKinematic) b.Rebuild();
+            if (!b.Component!.IsKinematic) b.RebuildAfterMoves();
         }
     }
 

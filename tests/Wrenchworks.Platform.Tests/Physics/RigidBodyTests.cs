@@ -251,6 +251,23 @@ public sealed class RigidBodyTests : IDisposable
         Assert.Equal(new Vector3(0, 5, 0), body.WorldCenterOfMass);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_resting_body_falls_asleep_even_while_its_parts_are_rewritten_where_they_are(bool rewritten)
+    {
+        PhysicsScene.Ground();
+        var crate = PhysicsScene.DynamicBox(new Vector3(0, 0.5f, 0), mass: 5f);
+        var lid = new SceneObject("Lid", crate.Transform);
+        lid.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+        lid.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.2f, 1f);
+        lid.AddComponent<PoseRewriter>().Enabled = rewritten;
+
+        _runtime.RunSeconds(4f);
+
+        Assert.False(crate.Body!.Jitter.IsActive);
+    }
+
     private static RigidBody Chassis(string name, Vector3 position)
     {
         var car = new SceneObject(name);
@@ -280,5 +297,12 @@ public sealed class RigidBodyTests : IDisposable
         float[] e = [expected.M11, expected.M12, expected.M13, expected.M22, expected.M23, expected.M33];
         float[] a = [actual.M11, actual.M12, actual.M13, actual.M22, actual.M23, actual.M33];
         for (var i = 0; i < e.Length; i++) Assert.Equal(e[i], a[i], MathF.Abs(e[i]) * 1e-4f + 1e-6f);
+    }
+
+    /// <summary>Sets its object's local pose to the one it has, every physics step, as car animations do.</summary>
+    private sealed class PoseRewriter : Behaviour
+    {
+        protected internal override void FixedUpdate()
+            => Transform.SetLocalPositionAndRotation(Transform.LocalPosition, Transform.LocalRotation);
     }
 }
