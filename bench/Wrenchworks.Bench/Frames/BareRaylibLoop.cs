@@ -12,7 +12,7 @@ namespace Wrenchworks.Bench;
 /// picture-in-picture ones into a render texture shown in their rectangle; through each the meshes on its layers
 /// (the same meshes, the same lit shader, the stress scene's meshes turning), sprites as lit quads, each with its material's colour and texture, and the particles as
 /// one batch of soft quads; then the canvases' rectangles and textures, the GUI's frames (outlined, scissored to their
-/// clip), every label glyph by glyph as raylib's own text drawing does, and the cursor. Not drawn: the navigation
+/// clip), every label glyph by glyph as raylib's own text drawing does, the buttons' shortcut keycaps, and the cursor. Not drawn: the navigation
 /// displays (a few circles). No culling, no renderer lists, no layout: one draw call per mesh, or (instanced) one per
 /// mesh and colour as the engine batches them.
 /// </summary>
@@ -242,7 +242,17 @@ internal static class BareRaylibLoop
                 _fonts.DrawLine(label.Text, label.Area.Position, label.Size, label.Bold, RaylibColors.From(label.Colour));
             }
             Clip(null);
+            foreach (var key in _scene.Keycaps) DrawKeycap(key);
             if (_scene.Cursor is { } cursor) Raylib.DrawTextureV(_textures.Get(cursor), Raylib.GetMousePosition(), Raylib_cs.Color.White);
+        }
+
+        /// <summary>The keycap's frame and its prompt from the frame's corner, not centred.</summary>
+        private void DrawKeycap(in BareScene.Key key)
+        {
+            var size = Keycap.TextSize(key.Face, key.Scale);
+            var frame = Keycap.Frame(key.Face, _fonts.MeasureWidth(key.Prompt, size, bold: true), size);
+            Keycap.DrawFrame(frame, key.Alpha, key.Scale);
+            _fonts.DrawLine(key.Prompt, frame.Position, size, bold: true, Keycap.TextColour(key.Alpha));
         }
 
         private void Clip(Rect? clip)

@@ -8,7 +8,7 @@ namespace Wrenchworks.Bench;
 /// A scene built headless and run a few frames, copied out as plain data for the bare raylib loop: every mesh with its
 /// pose and layer (and the stress scene's turning speed), every drawing camera (picture-in-picture ones with their
 /// picture), sprites, the particles alive at that moment, the canvases' rectangles and labels, the immediate-mode
-/// GUI's commands and the cursor image.
+/// GUI's commands, the buttons' shortcut keycaps and the cursor image.
 /// </summary>
 internal sealed record BareScene(
     List<BareScene.MeshItem> Meshes,
@@ -17,6 +17,7 @@ internal sealed record BareScene(
     List<BareScene.Particle> Particles,
     List<BareScene.Panel> Panels,
     List<BareScene.Label> Labels,
+    List<BareScene.Key> Keycaps,
     Texture? Cursor)
 {
     private const int SettleFrames = 30;
@@ -37,6 +38,9 @@ internal sealed record BareScene(
 
     public readonly record struct Label(string Text, Rect Area, float Size, bool Bold, Color Colour, Rect? Clip);
 
+    /// <summary>A button's shortcut prompt on the button's face, at its canvas's scale.</summary>
+    public readonly record struct Key(Rect Face, string Prompt, float Alpha, float Scale);
+
     public static BareScene Read(string scene)
     {
         using var runtime = new Runtime(BuildList.Scenes, BusiestState.Preferences(scene));
@@ -54,8 +58,8 @@ internal sealed record BareScene(
         var sprites = rendering.SpriteRenderers.Where(s => s.IsActiveAndEnabled).Select(s => new Sprite(
             Matrix4x4.CreateScale(s.Size.X, s.Size.Y, 1f) * s.Transform.LocalToWorldMatrix, s.Color, s.Texture, s.SceneObject.Layer)).ToList();
         var particles = rendering.ParticleEmitters.SelectMany(AliveParticles).ToList();
-        var (panels, labels) = Interface(runtime);
-        return new BareScene(meshes, cameras, sprites, particles, panels, labels, Platform.Cursor.Image);
+        var (panels, labels, keycaps) = Interface(runtime);
+        return new BareScene(meshes, cameras, sprites, particles, panels, labels, keycaps, Platform.Cursor.Image);
     }
 
     private static List<Particle> AliveParticles(ParticleEmitter emitter)
@@ -65,10 +69,11 @@ internal sealed record BareScene(
         return list;
     }
 
-    private static (List<Panel>, List<Label>) Interface(Runtime runtime)
+    private static (List<Panel>, List<Label>, List<Key>) Interface(Runtime runtime)
     {
         var panels = new List<Panel>();
         var labels = new List<Label>();
+        var keycaps = new List<Key>();
         var graphics = new List<Graphic>();
         foreach (var canvas in runtime.GetSystem<PointerEventSystem>()!.Canvases.Where(c => c.IsActiveAndEnabled))
         {
@@ -76,7 +81,12 @@ internal sealed record BareScene(
             canvas.CollectGraphics(graphics);
             foreach (var graphic in graphics)
             {
-                if (graphic is Image image) panels.Add(new Panel(image.ScreenRect, image.EffectiveColor, image.Texture, null, false));
+                if (graphic is Image image)
+                {
+                    panels.Add(new Panel(image.ScreenRect, image.EffectiveColor, image.Texture, null, false));
+                    if (Desktop.Keycap.PromptOf(image) is { Length: > 0 } prompt && image.EffectiveColor.A > 0f)
+                        keycaps.Add(new Key(image.ScreenRect, prompt, image.EffectiveColor.A, canvas.Scale));
+                }
                 else if (graphic is TextLabel label) labels.Add(new Label(label.VisibleText.ToString(), label.ScreenRect, label.FontSize * canvas.Scale, label.Bold, label.EffectiveColor, null));
             }
         }
@@ -90,6 +100,6 @@ internal sealed record BareScene(
                 if (command.Image is { } texture) panels.Add(new Panel(command.ContentRect, command.ImageTint, texture, clip, false));
                 if (command.Text.Length > 0) labels.Add(new Label(command.Text, command.ContentRect, command.FontSize, command.Bold, command.TextColor, clip));
             }
-        return (panels, labels);
+        return (panels, labels, keycaps);
     }
 }

@@ -16,12 +16,6 @@ namespace Wrenchworks.Desktop;
 internal sealed class WidgetPainter
 {
     private static readonly Color HandleColor = new(0.95f, 0.95f, 0.95f);
-    private static readonly Color KeycapColor = new(0.08f, 0.09f, 0.11f, 0.92f);
-    private static readonly Color KeycapEdgeColor = new(0.85f, 0.85f, 0.85f);
-
-    /// <summary>Keycap text size in reference pixels, and its share of the button's height on small buttons.</summary>
-    private const float KeycapFontSize = 13f;
-    private const float KeycapShareOfHeight = 0.45f;
 
     /// <summary>Pixels of the ring round the button the gamepad's focus is on.</summary>
     private const float FocusRingWidth = 3f;
@@ -113,8 +107,7 @@ internal sealed class WidgetPainter
         if (selectable is Slider slider) _sliders.Add(slider);
         var tinted = image.EffectiveColor * StateTint(selectable);
         // The keycap dims with a locked button, whose shortcut does nothing either.
-        // The prompt names the device used last, as the player bound it.
-        if (PromptOf(image) is { Length: > 0 } prompt) _shortcuts.Add((image.Transform, rect, prompt, tinted.A));
+        if (Keycap.PromptOf(image) is { Length: > 0 } prompt) _shortcuts.Add((image.Transform, rect, prompt, tinted.A));
         if (selectable is { HasFocus: true, State: SelectableState.Highlighted }) DrawFocusRing(rect);
         var colour = RaylibColors.From(tinted);
         if (image.Texture is { } texture && image.FillMethod != ImageFill.Radial)
@@ -169,27 +162,13 @@ internal sealed class WidgetPainter
         Raylib.DrawCircleV(centre, MathF.Max(rect.Height * 0.75f, 6f), RaylibColors.From(tint.WithAlpha(tint.A * alpha)));
     }
 
-    private static string? PromptOf(Image image)
-    {
-        var button = image.GetComponent<Button>();
-        if (button != null) return button.Prompt;
-        var hold = image.GetComponent<HoldButton>();
-        return hold == null ? null : hold.Shortcut?.Prompt;
-    }
-
     private void DrawKeycap(Rect face, string label, float alpha, float scale)
     {
         if (alpha <= 0f) return;
-        var size = MathF.Min(KeycapFontSize * scale, face.Height * KeycapShareOfHeight);
-        var padding = size * 0.45f;
-        var width = _text.MeasureWidth(label, size, bold: true) + padding * 2f;
-        var height = size * 1.35f;
-        // Straddles the top edge, so the button's own label stays readable.
-        var cap = new Rectangle(face.X + padding, face.Y - height * 0.5f, width, height);
-        Raylib.DrawRectangleRounded(cap, 0.35f, 6, RaylibColors.From(KeycapColor.WithAlpha(KeycapColor.A * alpha)));
-        Raylib.DrawRectangleRoundedLinesEx(cap, 0.35f, 6, MathF.Max(1f, scale), RaylibColors.From(KeycapEdgeColor.WithAlpha(alpha)));
-        var area = new Rect(cap.X, cap.Y, cap.Width, cap.Height);
-        _text.Draw(label, area, TextAnchor.MiddleCenter, size, bold: true, wrap: false, RaylibColors.From(Color.White.WithAlpha(alpha)));
+        var size = Keycap.TextSize(face, scale);
+        var frame = Keycap.Frame(face, _text.MeasureWidth(label, size, bold: true), size);
+        Keycap.DrawFrame(frame, alpha, scale);
+        _text.Draw(label, frame, TextAnchor.MiddleCenter, size, bold: true, wrap: false, Keycap.TextColour(alpha));
     }
 
     /// <summary>
