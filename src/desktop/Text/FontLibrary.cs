@@ -25,6 +25,8 @@ internal sealed class FontLibrary : IFontMetrics, IGlyphPlacer, IDisposable
     private readonly bool _ownsFonts;
     private readonly FontFace _regular;
     private readonly FontFace _bold;
+    private readonly Texture2D _shapes = Raylib.GetShapesTexture();
+    private readonly Rectangle _shapesSource = Raylib.GetShapesTextureRectangle();
 
     public FontLibrary()
     {
@@ -38,8 +40,8 @@ internal sealed class FontLibrary : IFontMetrics, IGlyphPlacer, IDisposable
             return;
         }
         _ownsFonts = true;
-        _regular = new FontFace(regular.Value);
-        _bold = bold is null ? _regular : new FontFace(bold.Value);
+        _regular = regular;
+        _bold = bold ?? _regular;
     }
 
     public float MeasureWidth(ReadOnlySpan<char> text, int fontSize, bool bold) => Face(bold).Width(text, fontSize);
@@ -67,20 +69,46 @@ internal sealed class FontLibrary : IFontMetrics, IGlyphPlacer, IDisposable
         }
     }
 
+    /// <summary>
+    /// Shapes drawn until <see cref="EndShapesOnAtlas"/> take their white from the face's atlas, so that a frame and the
+    /// text on it go to the GPU as one draw instead of one per texture switch (which software GL pays for dearly).
+    /// </summary>
+    public void BeginShapesOnAtlas(bool bold)
+    {
+        var face = Face(bold);
+        if (face.WhiteTexel is { } texel) Raylib.SetShapesTexture(face.Font.Texture, texel);
+    }
+
+    public void EndShapesOnAtlas() => Raylib.SetShapesTexture(_shapes, _shapesSource);
+
     private FontFace Face(bool bold) => bold ? _bold : _regular;
 
-    private static Font? LoadFace(string pattern, int[] codepoints)
+    private static FontFace? LoadFace(string pattern, int[] codepoints)
     {
         var path = FindFontFile(pattern);
         if (path is null) return null;
         var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0) return null;
+        var atlas = Raylib.LoadImageFromTexture(font.Texture);
+        var white = WhiteTexel(atlas);
         // The driver's own mipmap generation costs software GL 50–80 ms on its first call.
-        var mipmapped = TextureCache.LoadMipmapped(Raylib.LoadImageFromTexture(font.Texture));
-        if (mipmapped.Id == 0) return font;
+        var mipmapped = TextureCache.LoadMipmapped(atlas);
+        if (mipmapped.Id == 0) return new FontFace(font, white);
         Raylib.UnloadTexture(font.Texture);
         font.Texture = mipmapped;
-        return font;
+        return new FontFace(font, white);
+    }
+
+    /// <summary>
+    /// The middle texel of the 3×3 white block raylib leaves in the bottom right corner of the atlases it makes, for
+    /// drawing shapes with; null when the atlas has none.
+    /// </summary>
+    private static Rectangle? WhiteTexel(Raylib_cs.Image atlas)
+    {
+        for (var x = atlas.Width - 3; x < atlas.Width; x++)
+            for (var y = atlas.Height - 3; y < atlas.Height; y++)
+                if (Raylib.GetImageColor(atlas, x, y) is not { R: 255, G: 255, B: 255, A: 255 }) return null;
+        return new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1);
     }
 
     private static string? FindFontFile(string pattern)
@@ -131,9 +159,10 @@ internal sealed class FontLibrary : IFontMetrics, IGlyphPlacer, IDisposable
         private readonly Dictionary<int, (Rectangle Source, Vector2 Offset)> _glyphs = new();
         private readonly float _fallbackAdvance;
 
-        public unsafe FontFace(Font font)
+        public unsafe FontFace(Font font, Rectangle? whiteTexel = null)
         {
             Font = font;
+            WhiteTexel = whiteTexel;
             for (var i = 0; i < font.GlyphCount; i++)
             {
                 var glyph = font.Glyphs[i];
@@ -147,6 +176,8 @@ internal sealed class FontLibrary : IFontMetrics, IGlyphPlacer, IDisposable
         }
 
         public Font Font { get; }
+
+        public Rectangle? WhiteTexel { get; }
 
         public float Width(ReadOnlySpan<char> text, float size)
         {

@@ -38,6 +38,11 @@ internal sealed class TextPainter
     /// <summary>After the frame's interface: layouts no longer drawn are recycled now and then.</summary>
     public void EndFrame() => _layouter.EndFrame();
 
+    /// <inheritdoc cref="FontLibrary.BeginShapesOnAtlas"/>
+    public void BeginShapesOnAtlas(bool bold) => _fonts.BeginShapesOnAtlas(bold);
+
+    public void EndShapesOnAtlas() => _fonts.EndShapesOnAtlas();
+
     public float MeasureWidth(string text, float size, bool bold) => _fonts.MeasureWidth(text, size, bold);
 
     /// <summary>Draws through a 2D matrix (a turn about a pivot), applied to the text's own layout.</summary>

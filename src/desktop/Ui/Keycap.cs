@@ -23,6 +23,9 @@ internal static class Keycap
     private const float Roundness = 0.35f;
     private const int CornerSegments = 6;
 
+    /// <summary>raylib draws a rounded outline up to 1 px thick as GL lines, a draw of its own; above that as quads, like the fill and the prompt.</summary>
+    private const float ThinnestEdge = 1.001f;
+
     /// <summary>The prompt the image's button shows, naming the device used last as the player bound it; null for no button.</summary>
     public static string? PromptOf(Image image)
     {
@@ -47,7 +50,7 @@ internal static class Keycap
     {
         var cap = new Rectangle(frame.X, frame.Y, frame.Width, frame.Height);
         Raylib.DrawRectangleRounded(cap, Roundness, CornerSegments, RaylibColors.From(FillColor.WithAlpha(FillColor.A * alpha)));
-        Raylib.DrawRectangleRoundedLinesEx(cap, Roundness, CornerSegments, MathF.Max(1f, scale), RaylibColors.From(EdgeColor.WithAlpha(alpha)));
+        Raylib.DrawRectangleRoundedLinesEx(cap, Roundness, CornerSegments, MathF.Max(ThinnestEdge, scale), RaylibColors.From(EdgeColor.WithAlpha(alpha)));
     }
 
     public static Raylib_cs.Color TextColour(float alpha) => RaylibColors.From(Color.White.WithAlpha(alpha));

@@ -167,7 +167,9 @@ internal sealed class WidgetPainter
         if (alpha <= 0f) return;
         var size = Keycap.TextSize(face, scale);
         var frame = Keycap.Frame(face, _text.MeasureWidth(label, size, bold: true), size);
+        _text.BeginShapesOnAtlas(bold: true);
         Keycap.DrawFrame(frame, alpha, scale);
+        _text.EndShapesOnAtlas();
         _text.Draw(label, frame, TextAnchor.MiddleCenter, size, bold: true, wrap: false, Keycap.TextColour(alpha));
     }
 
