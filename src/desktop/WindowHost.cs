@@ -71,7 +71,7 @@ internal sealed class WindowHost
         if (DisplaySettings.Multisampling.IsOn) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         var (width, height) = WindowSize();
-        Raylib.InitWindow(width, height, "Wrenchworks");
+        RaylibCaptureFolder.OpenWindowElsewhere(() => Raylib.InitWindow(width, height, "Wrenchworks"));
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         FitOnMonitor(width, height);
