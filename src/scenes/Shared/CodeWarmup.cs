@@ -25,8 +25,21 @@ public static class CodeWarmup
     private static void CompileAll()
     {
         foreach (var assembly in (ReadOnlySpan<Assembly>)[typeof(Jitter2.World).Assembly, typeof(Runtime).Assembly, typeof(CarConstructorCore).Assembly, typeof(CodeWarmup).Assembly])
-            foreach (var type in assembly.GetTypes())
+            foreach (var type in TypesOf(assembly))
                 if (!type.ContainsGenericParameters) Compile(type);
+    }
+
+    // A type that cannot load (an optional dependency missing) is left out; the others are still compiled ahead.
+    private static IEnumerable<Type> TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
+        }
     }
 
     // Generic methods and those without a body (abstract, extern) have nothing to compile ahead.
